@@ -1,0 +1,18 @@
+namespace Whirlguard.Engine;
+
+/// <summary>Points of the frame where engine systems (physics, UI, animation, audio) hook in.</summary>
+public enum EnginePhase
+{
+    /// <summary>After input is polled and main-thread work is pumped.</summary>
+    AfterInput,
+    /// <summary>Before the physics-step callbacks of each step: push moved transforms into bodies.</summary>
+    BeforeFixedStep,
+    /// <summary>Each physics step, after the physics-step callbacks: the world step and contact callbacks.</summary>
+    FixedStep,
+    /// <summary>After all frame updates and timed sequences, before late updates.</summary>
+    AfterUpdate,
+    /// <summary>After late updates: animation sampling, particles, audio bookkeeping.</summary>
+    AfterLateUpdate,
+    /// <summary>The host draws here.</summary>
+    Draw,
+}

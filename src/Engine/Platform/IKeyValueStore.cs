@@ -1,0 +1,19 @@
+namespace Whirlguard.Engine;
+
+/// <summary>
+/// The persistent key/value store: int, float and string values under string keys.
+/// Writes are kept in memory until <see cref="Save"/>; a save is atomic.
+/// </summary>
+public interface IKeyValueStore
+{
+    int GetInt(string key, int defaultValue = 0);
+    float GetFloat(string key, float defaultValue = 0f);
+    string GetString(string key, string defaultValue = "");
+    void SetInt(string key, int value);
+    void SetFloat(string key, float value);
+    void SetString(string key, string value);
+    bool HasKey(string key);
+    void DeleteKey(string key);
+    void DeleteAll();
+    void Save();
+}

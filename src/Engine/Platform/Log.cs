@@ -1,0 +1,68 @@
+namespace Whirlguard.Engine;
+
+public enum LogKind { Info, Warning, Error, Exception, Assert }
+
+/// <summary>One log message as the message callback receives it.</summary>
+public readonly record struct LogMessage(string Text, string StackTrace, LogKind Kind);
+
+/// <summary>
+/// The engine log. Lines go to every attached sink (console, file) and to the message callback
+/// that the error tracker subscribes to. Process-wide, like the platform log it stands in for.
+/// </summary>
+public static class Log
+{
+    private static readonly List<ILogSink> Sinks = new();
+    private static readonly object Gate = new();
+
+    /// <summary>Raised for every line, on the thread that logged it.</summary>
+    public static event Action<LogMessage>? MessageReceived;
+
+    public static void AddSink(ILogSink sink) { lock (Gate) Sinks.Add(sink); }
+
+    public static void RemoveSink(ILogSink sink) { lock (Gate) Sinks.Remove(sink); }
+
+    /// <summary>Drops every sink and subscriber: used between tests and host runs.</summary>
+    public static void Reset()
+    {
+        lock (Gate)
+        {
+            foreach (var s in Sinks) (s as IDisposable)?.Dispose();
+            Sinks.Clear();
+        }
+        MessageReceived = null;
+    }
+
+    public static void Info(string text) => Write(text, LogKind.Info, "");
+    public static void Warning(string text) => Write(text, LogKind.Warning, "");
+    public static void Error(string text) => Write(text, LogKind.Error, Environment.StackTrace);
+    public static void Exception(Exception e) => Write($"{e.GetType().Name}: {e.Message}", LogKind.Exception, e.StackTrace ?? "");
+
+    public static void Assert(bool condition, string text)
+    {
+        if (!condition) Write(text, LogKind.Assert, Environment.StackTrace);
+    }
+
+    private static void Write(string text, LogKind kind, string stack)
+    {
+        var msg = new LogMessage(text, stack, kind);
+        lock (Gate)
+        {
+            foreach (var s in Sinks) s.Write(msg);
+        }
+        MessageReceived?.Invoke(msg);
+    }
+}
+
+public interface ILogSink
+{
+    void Write(in LogMessage message);
+}
+
+/// <summary>Keeps lines in memory; tests read them back.</summary>
+public sealed class MemoryLogSink : ILogSink
+{
+    private readonly List<LogMessage> _lines = new();
+    public IReadOnlyList<LogMessage> Lines { get { lock (_lines) return _lines.ToArray(); } }
+    public void Write(in LogMessage message) { lock (_lines) _lines.Add(message); }
+    public bool Contains(string text) => Lines.Any(l => l.Text.Contains(text, StringComparison.Ordinal));
+}

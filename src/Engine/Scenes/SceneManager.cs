@@ -1,0 +1,178 @@
+namespace Whirlguard.Engine;
+
+/// <summary>
+/// Loads and unloads scenes. Requests are queued and carried out in the scene-operations slot at the end
+/// of a frame, so no frame ever sees half a scene. Objects marked to survive loads live in their own scene.
+/// </summary>
+public sealed class SceneManager
+{
+    public const string PersistentSceneName = "DontDestroyOnLoad";
+
+    /// <summary>Frames an asynchronous load takes to reach 0.9.</summary>
+    public const int AsyncLoadFrames = 3;
+
+    private readonly Runtime _runtime;
+    private readonly List<Scene> _loaded = new();
+    private readonly List<SceneLoadOperation> _operations = new();
+    private Scene? _active;
+
+    internal SceneManager(Runtime runtime, SceneCatalogue catalogue)
+    {
+        _runtime = runtime;
+        Catalogue = catalogue;
+        Persistent = new Scene(PersistentSceneName, -1, isLive: true) { IsLoaded = true };
+        Staging = new Scene("(staging)", -2, isLive: false);
+    }
+
+    public SceneCatalogue Catalogue { get; }
+
+    /// <summary>Where objects that survive scene loads live.</summary>
+    public Scene Persistent { get; }
+
+    /// <summary>Not live: templates are built here before they join their scene.</summary>
+    internal Scene Staging { get; }
+
+    /// <summary>The scene a new object without a parent joins; a scene being built takes its own objects.</summary>
+    internal Scene? BuildTarget { get; set; }
+
+    public event Action<Scene, LoadSceneMode>? SceneLoaded;
+    public event Action<Scene>? SceneUnloaded;
+
+    public int SceneCount => _loaded.Count;
+    public Scene GetSceneAt(int index) => _loaded[index];
+    public IReadOnlyList<Scene> LoadedScenes => _loaded;
+
+    public Scene ActiveScene => _active ?? Persistent;
+
+    public void SetActiveScene(Scene scene)
+    {
+        if (_loaded.Contains(scene)) _active = scene;
+    }
+
+    public Scene? GetSceneByName(string name) => _loaded.FirstOrDefault(s => s.Name == name);
+    public Scene? GetSceneByBuildIndex(int index) => _loaded.FirstOrDefault(s => s.BuildIndex == index);
+
+    internal Scene TargetForNewObject => BuildTarget ?? ActiveScene;
+
+    /// <summary>Loads at the end of this frame.</summary>
+    public SceneLoadOperation? LoadScene(int buildIndex, LoadSceneMode mode = LoadSceneMode.Single) => Queue(Find(buildIndex), mode, immediate: true);
+
+    public SceneLoadOperation? LoadScene(string name, LoadSceneMode mode = LoadSceneMode.Single) => Queue(Find(name), mode, immediate: true);
+
+    public SceneLoadOperation? LoadSceneAsync(int buildIndex, LoadSceneMode mode = LoadSceneMode.Single) => Queue(Find(buildIndex), mode, immediate: false);
+
+    public SceneLoadOperation? LoadSceneAsync(string name, LoadSceneMode mode = LoadSceneMode.Single) => Queue(Find(name), mode, immediate: false);
+
+    public SceneLoadOperation? UnloadSceneAsync(Scene scene)
+    {
+        if (!_loaded.Contains(scene)) return null;
+        var op = new SceneLoadOperation(null, LoadSceneMode.Additive, scene);
+        _operations.Add(op);
+        return op;
+    }
+
+    public SceneLoadOperation? UnloadSceneAsync(string name) => GetSceneByName(name) is { } s ? UnloadSceneAsync(s) : null;
+
+    public SceneLoadOperation? UnloadSceneAsync(int buildIndex) => GetSceneByBuildIndex(buildIndex) is { } s ? UnloadSceneAsync(s) : null;
+
+    /// <summary>Moves a root object (or the root of the given object) into the scene that survives loads.</summary>
+    public void DontDestroyOnLoad(GameObject go)
+    {
+        var root = go.Transform.Root.GameObject;
+        root.MoveRootToScene(Persistent);
+    }
+
+    private SceneCatalogue.Entry? Find(int index)
+    {
+        if (Catalogue.TryGet(index, out var e)) return e;
+        Log.Error($"Scene with build index {index} couldn't be loaded because it is not in the build");
+        return null;
+    }
+
+    private SceneCatalogue.Entry? Find(string name)
+    {
+        if (Catalogue.TryGet(name, out var e)) return e;
+        Log.Error($"Scene '{name}' couldn't be loaded because it is not in the build");
+        return null;
+    }
+
+    private readonly HashSet<SceneLoadOperation> _immediate = new();
+
+    private SceneLoadOperation? Queue(SceneCatalogue.Entry? entry, LoadSceneMode mode, bool immediate)
+    {
+        if (entry == null) return null;
+        var op = new SceneLoadOperation(entry, mode, null);
+        if (immediate) _immediate.Add(op);
+        _operations.Add(op);
+        return op;
+    }
+
+    /// <summary>The scene-operations slot of the frame.</summary>
+    internal void ProcessOperations()
+    {
+        if (_operations.Count == 0) return;
+        // Operations queued by callbacks of this pass wait for the next frame.
+        var batch = _operations.ToArray();
+        _operations.Clear();
+        foreach (var op in batch)
+        {
+            if (op.UnloadTarget != null)
+            {
+                Unload(op.UnloadTarget);
+                op.Complete();
+                continue;
+            }
+            if (!_immediate.Contains(op) && op.Progress < 0.9f)
+            {
+                op.Progress = MathF.Min(0.9f, op.Progress + 0.9f / AsyncLoadFrames);
+                _operations.Add(op);
+                continue;
+            }
+            if (!_immediate.Contains(op) && !op.AllowSceneActivation)
+            {
+                _operations.Add(op);
+                continue;
+            }
+            _immediate.Remove(op);
+            op.Scene = Activate(op.Entry!, op.Mode);
+            op.Complete();
+        }
+    }
+
+    private Scene Activate(SceneCatalogue.Entry entry, LoadSceneMode mode)
+    {
+        if (mode == LoadSceneMode.Single)
+        {
+            foreach (var s in _loaded.ToArray()) Unload(s);
+        }
+        var scene = new Scene(entry.Name, entry.BuildIndex, isLive: false);
+        var previousTarget = BuildTarget;
+        BuildTarget = scene;
+        try { entry.Build(_runtime, scene); }
+        catch (Exception e) { Log.Exception(e); }
+        finally { BuildTarget = previousTarget; }
+        scene.IsLoaded = true;
+        _loaded.Add(scene);
+        if (mode == LoadSceneMode.Single || _active == null) _active = scene;
+        scene.GoLive();
+        SceneLoaded?.Invoke(scene, mode);
+        return scene;
+    }
+
+    private void Unload(Scene scene)
+    {
+        if (!_loaded.Remove(scene)) return;
+        foreach (var root in scene.RootObjects.ToArray()) _runtime.DestroyNow(root);
+        scene.IsLoaded = false;
+        if (_active == scene) _active = _loaded.Count > 0 ? _loaded[^1] : null;
+        SceneUnloaded?.Invoke(scene);
+    }
+
+    internal void Clear()
+    {
+        foreach (var s in _loaded.ToArray()) Unload(s);
+        foreach (var root in Persistent.RootObjects.ToArray()) _runtime.DestroyNow(root);
+        _operations.Clear();
+        _immediate.Clear();
+    }
+}
