@@ -1,0 +1,71 @@
+using System.Globalization;
+
+namespace Whirlguard.Game;
+
+/// <summary>
+/// The energy refill behind the menu's energy timer: whole refill periods of absence are credited
+/// when it starts, then one refill every <see cref="secondsToFill"/> seconds of running time while
+/// the energy is below the cap. The component that owns it feeds it frame time and mirrors
+/// <see cref="TimerShown"/> and <see cref="TimerText"/> onto its timer object and text.
+/// </summary>
+public sealed class EnergyRefill
+{
+    public int maxEnergy = 60;
+    public int energyPerFill = 1;
+    public int secondsToFill = 120;
+    public int levelEnergyExpenses = 4;
+    public float timeLeft;
+
+    /// <summary>Raised with the new energy after every credit, for the menu's energy counter.</summary>
+    public event Action<int>? EnergyChanged;
+
+    /// <summary>Whether the count-down should be visible: only while the energy is below the cap.</summary>
+    public bool TimerShown { get; private set; }
+
+    /// <summary>The count-down as "mm:ss"; null until the first running frame has set it.</summary>
+    public string? TimerText { get; private set; }
+
+    /// <summary>Credits the absence (the partial period in progress at exit is lost) and starts a full period.</summary>
+    public void Start(int secondsOfAbsence)
+    {
+        int periods = secondsToFill == 0 ? 0 : secondsOfAbsence / secondsToFill;
+        AddEnergy(periods * energyPerFill);
+        timeLeft = secondsToFill;
+    }
+
+    public void Update(float deltaTime)
+    {
+        TimerShown = StateHolder.GetPlayerEnergy() < maxEnergy;
+        if (!TimerShown)
+            return;
+
+        timeLeft -= deltaTime;
+        if (timeLeft > 0)
+        {
+            TimerText = FormatTimeLeft(timeLeft);
+        }
+        else
+        {
+            AddEnergy(energyPerFill);
+            timeLeft = secondsToFill;
+        }
+    }
+
+    public void AddEnergy(int energy)
+    {
+        StateHolder.ResetPlayerEnergy(energy);
+        EnergyChanged?.Invoke(StateHolder.GetPlayerEnergy());
+    }
+
+    public bool IsFull() => StateHolder.GetPlayerEnergy() >= maxEnergy;
+    public int GetMaxEnergy() => maxEnergy;
+    public int GetLevelEnergyExpense() => levelEnergyExpenses;
+
+    /// <summary>Minutes and seconds of the whole seconds left, two digits each: 75.4 s reads "01:15".</summary>
+    public static string FormatTimeLeft(float secondsLeft)
+    {
+        int whole = (int)secondsLeft;
+        int seconds = (int)(secondsLeft % 60);
+        return string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", whole / 60, seconds);
+    }
+}

@@ -1,0 +1,81 @@
+using Whirlguard.Engine;
+using Whirlguard.Game;
+
+namespace Whirlguard.Game.Tests.Progress;
+
+/// <summary>
+/// Tests that touch process-wide state (the persistent store facade, the log, the static stores)
+/// join this collection; it never runs alongside any other test.
+/// </summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class ProcessWideStateCollection
+{
+    public const string Name = "Process-wide state";
+}
+
+/// <summary>Every test starts from a new process: empty store, empty log, fresh statics.</summary>
+public abstract class ProgressTestBase : IDisposable
+{
+    protected readonly CommitRecordingStore Store = new();
+    protected readonly MemoryLogSink LogLines = new();
+
+    protected ProgressTestBase()
+    {
+        ResetProcessState();
+        PlayerPrefs.Use(Store);
+        Log.AddSink(LogLines);
+    }
+
+    public void Dispose() => ResetProcessState();
+
+    /// <summary>A relaunch: the statics start over, the persistent store keeps what was committed.</summary>
+    protected void Relaunch()
+    {
+        StateHolder.Reset();
+        CurrentPlayerState.Reset();
+        GameAbsenceTimer.Reset();
+        Store.DropUncommitted();
+    }
+
+    protected static void LoadFreshProgress()
+    {
+        StateHolder.InitializeStateDictionaries();
+        StateHolder.GetAll();
+    }
+
+    private static void ResetProcessState()
+    {
+        PlayerPrefs.Reset();
+        Log.Reset();
+        StateHolder.Reset();
+        CurrentPlayerState.Reset();
+        GameAbsenceTimer.Reset();
+        UpgradePriceManager.Reset();
+        Rng.Reset();
+    }
+}
+
+/// <summary>
+/// A store that behaves like the device's: writes stay staged until <see cref="Save"/> commits
+/// them, and a process that dies loses whatever was staged since the last commit.
+/// </summary>
+public sealed class CommitRecordingStore : InMemoryKeyValueStore
+{
+    private Dictionary<string, object> _committed = new(StringComparer.Ordinal);
+
+    public int Commits { get; private set; }
+
+    public IReadOnlyDictionary<string, object> Committed => _committed;
+
+    public override void Save()
+    {
+        _committed = new Dictionary<string, object>(Values, StringComparer.Ordinal);
+        Commits++;
+    }
+
+    public void DropUncommitted()
+    {
+        Values.Clear();
+        foreach (var (key, value) in _committed) Values[key] = value;
+    }
+}
