@@ -13,7 +13,8 @@ public sealed class ScreenInfo
 /// <summary>
 /// One engine instance: its scenes, objects, clock, input and systems. Hosts drive it with
 /// <see cref="Frame"/>. Frame order: input, physics steps, frame updates (pending starts first), timed
-/// sequences, late updates, draw, end-of-frame sequences, destroys, scene operations.
+/// sequences, late updates, draw, end-of-frame sequences, destroys, scene operations. Main-thread work
+/// posted from other threads runs right after input is polled.
 /// </summary>
 public sealed partial class Runtime
 {
@@ -85,6 +86,8 @@ public sealed partial class Runtime
     {
         Time.BeginFrame(realDeltaSeconds);
         Input.Poll(Time.FrameCount);
+        // Web completions and other work posted from background threads run here, on the main thread.
+        MainThread.Dispatcher.Pump();
         RunHooks(EnginePhase.AfterInput);
 
         Lifecycle.RunPendingStarts();

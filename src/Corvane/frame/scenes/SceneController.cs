@@ -1,0 +1,28 @@
+namespace Corvane.SceneSystem;
+
+/// <summary>The library's scene facade: forwards to the installed loader and lets callers leave out the callback.</summary>
+public static class SceneController
+{
+    private static IScenesLoader? _scenesLoader;
+
+    private static IScenesLoader Loader => _scenesLoader ??= new ScenesLoader();
+
+    public static IScenesLoader CurrentLoader => Loader;
+
+    public static void Init(IScenesLoader loader) => _scenesLoader = loader ?? throw new ArgumentNullException(nameof(loader));
+
+    public static void LoadScene(ScenesName scene, ILoadingScreen? loadingScreen = null, Action? callback = null) =>
+        Loader.LoadScene(scene, loadingScreen, Optional(callback));
+
+    public static void ReLoadScene(ScenesName scene, ILoadingScreen? loadingScreen = null, Action? callback = null) =>
+        Loader.ReLoadScene(scene, loadingScreen, Optional(callback));
+
+    public static void UnLoadScene(ScenesName scene, ILoadingScreen? loadingScreen = null, Action? callback = null) =>
+        Loader.UnLoadScene(scene, loadingScreen, Optional(callback));
+
+    public static float GetProgress(ScenesName scene) => Loader.GetProgress(scene);
+
+    public static void Reset() => _scenesLoader = null;
+
+    private static Action Optional(Action? callback) => callback ?? (static () => { });
+}
