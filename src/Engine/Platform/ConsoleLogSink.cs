@@ -1,0 +1,25 @@
+namespace Whirlguard.Engine;
+
+/// <summary>
+/// Writes log lines to the console: info to standard output, everything else to standard error, so a
+/// terminal or a CI log shows problems even when output is filtered. Exceptions carry their stack trace.
+/// </summary>
+public sealed class ConsoleLogSink : ILogSink
+{
+    private readonly TextWriter _out;
+    private readonly TextWriter _error;
+
+    public ConsoleLogSink() : this(Console.Out, Console.Error) { }
+
+    public ConsoleLogSink(TextWriter output, TextWriter error)
+    {
+        _out = output;
+        _error = error;
+    }
+
+    public void Write(in LogMessage message)
+    {
+        var writer = message.Kind == LogKind.Info ? _out : _error;
+        LogLineFormat.Write(writer, message, "", withStackTrace: message.Kind == LogKind.Exception);
+    }
+}

@@ -1,0 +1,64 @@
+using System.Globalization;
+using System.Text;
+
+namespace Whirlguard.Engine;
+
+/// <summary>
+/// Writes log lines to a file, by default "logs/whirlguard.log" in the data folder, each line flushed as it is
+/// written so a crash loses nothing that was logged. The previous run's log is kept as "whirlguard.log.1".
+/// Lines: "yyyy-MM-dd HH:mm:ss.fff [KIND] text"; errors, exceptions and asserts carry their stack trace.
+/// </summary>
+public sealed class FileLogSink : ILogSink, IDisposable
+{
+    private readonly object _gate = new();
+    private StreamWriter? _writer;
+
+    public FileLogSink(string? path = null)
+    {
+        FilePath = Path.GetFullPath(path ?? DataFolders.LogFile);
+        try
+        {
+            var directory = Path.GetDirectoryName(FilePath);
+            if (!string.IsNullOrEmpty(directory)) Directory.CreateDirectory(directory);
+            if (File.Exists(FilePath)) File.Move(FilePath, FilePath + ".1", overwrite: true);
+            var stream = new FileStream(FilePath, FileMode.Create, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
+            _writer = new StreamWriter(stream, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false)) { AutoFlush = true };
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The game runs on without a log file; the console is the one place left to say so.
+            Console.Error.WriteLine($"The log file {FilePath} could not be opened: {e.Message}");
+        }
+    }
+
+    /// <summary>False when the file could not be opened; lines are then dropped.</summary>
+    public bool IsOpen { get { lock (_gate) return _writer != null; } }
+
+    public string FilePath { get; }
+
+    public void Write(in LogMessage message)
+    {
+        lock (_gate)
+        {
+            if (_writer == null) return;
+            var stamp = DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss.fff ", CultureInfo.InvariantCulture);
+            try
+            {
+                LogLineFormat.Write(_writer, message, stamp, withStackTrace: message.Kind != LogKind.Info && message.Kind != LogKind.Warning);
+            }
+            catch (IOException)
+            {
+                // A full disk must not take the game down with it; the line is lost.
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        lock (_gate)
+        {
+            _writer?.Dispose();
+            _writer = null;
+        }
+    }
+}

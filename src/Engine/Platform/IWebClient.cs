@@ -1,0 +1,14 @@
+namespace Whirlguard.Engine;
+
+/// <summary>Asynchronous web GET and download whose completions run on the main thread.</summary>
+public interface IWebClient
+{
+    /// <summary>GETs the address; <paramref name="done"/> runs once on the main thread with the reply or the failure.</summary>
+    void Get(string url, Action<WebResult> done);
+
+    /// <summary>
+    /// Downloads the address into <paramref name="filePath"/>, which appears only once the whole body has arrived.
+    /// <paramref name="progress"/> (0 to 1) and <paramref name="done"/> run on the main thread.
+    /// </summary>
+    void Download(string url, string filePath, Action<WebResult> done, Action<float>? progress = null);
+}

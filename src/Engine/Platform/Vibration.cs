@@ -1,0 +1,17 @@
+namespace Whirlguard.Engine;
+
+/// <summary>The device's vibration. The desktop has no motor: it logs the request and lets the host show a shake.</summary>
+public static class Vibration
+{
+    /// <summary>Raised on every <see cref="Vibrate"/>, on the calling thread.</summary>
+    public static event Action? Vibrated;
+
+    public static void Vibrate()
+    {
+        Log.Info("Vibrate");
+        Vibrated?.Invoke();
+    }
+
+    /// <summary>Drops every subscriber.</summary>
+    public static void Reset() => Vibrated = null;
+}

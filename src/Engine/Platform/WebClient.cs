@@ -1,0 +1,141 @@
+using System.Text;
+
+namespace Whirlguard.Engine;
+
+/// <summary>
+/// Web GET and download over one HttpClient shared by the whole process (one connection pool, no socket
+/// exhaustion). Requests run on the thread pool; results are posted to a <see cref="MainThreadDispatcher"/>
+/// so callbacks run inside the frame like any other game code. Nothing is thrown to the caller: every
+/// failure comes back as a <see cref="WebResult"/> with its error set. Only http and https addresses are fetched.
+/// </summary>
+public sealed class WebClient : IWebClient
+{
+    private static readonly HttpClient SharedHttp = new(new SocketsHttpHandler { PooledConnectionLifetime = TimeSpan.FromMinutes(5) })
+    {
+        Timeout = System.Threading.Timeout.InfiniteTimeSpan, // each request keeps its own time-out
+    };
+
+    private readonly MainThreadDispatcher? _dispatcher;
+
+    /// <param name="dispatcher">Where completions run; null means <see cref="MainThread.Dispatcher"/> at the time of the call.</param>
+    public WebClient(MainThreadDispatcher? dispatcher = null) => _dispatcher = dispatcher;
+
+    /// <summary>
+    /// How long a GET may take as a whole; for a download, how long it may wait for the reply and then for
+    /// each further piece of the body, so a long download that keeps moving is never cut off.
+    /// </summary>
+    public TimeSpan Timeout { get; init; } = TimeSpan.FromSeconds(30);
+
+    public void Get(string url, Action<WebResult> done)
+    {
+        ArgumentNullException.ThrowIfNull(done);
+        var dispatcher = _dispatcher ?? MainThread.Dispatcher;
+        _ = Task.Run(() => RunAsync(url, dispatcher, done, (uri, timer) => GetAsync(uri, url, timer)));
+    }
+
+    public void Download(string url, string filePath, Action<WebResult> done, Action<float>? progress = null)
+    {
+        ArgumentNullException.ThrowIfNull(done);
+        var dispatcher = _dispatcher ?? MainThread.Dispatcher;
+        _ = Task.Run(() => RunAsync(url, dispatcher, done,
+            (uri, timer) => DownloadAsync(uri, url, filePath, timer, progress == null ? null : p => dispatcher.Post(() => progress(p)))));
+    }
+
+    private async Task RunAsync(string url, MainThreadDispatcher dispatcher, Action<WebResult> done,
+        Func<Uri, CancellationTokenSource, Task<WebResult>> work)
+    {
+        WebResult result;
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+            result = WebResult.Failed(url ?? "", 0, $"Not an http or https address: \"{url}\"");
+        else
+        {
+            using var timer = new CancellationTokenSource(Timeout);
+            try
+            {
+                result = await work(uri, timer).ConfigureAwait(false);
+            }
+            catch (OperationCanceledException) when (timer.IsCancellationRequested)
+            {
+                result = WebResult.Failed(url, 0, $"Timed out after {Timeout.TotalSeconds:0.###} s");
+            }
+            catch (Exception e)
+            {
+                // No network, refused connection, DNS failure, broken reply, file errors: all end up here.
+                result = WebResult.Failed(url, 0, Describe(e));
+            }
+        }
+        dispatcher.Post(() => done(result));
+    }
+
+    private static async Task<WebResult> GetAsync(Uri uri, string url, CancellationTokenSource timer)
+    {
+        using var response = await SharedHttp.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, timer.Token).ConfigureAwait(false);
+        var body = await response.Content.ReadAsByteArrayAsync(timer.Token).ConfigureAwait(false);
+        var text = new UTF8Encoding(false).GetString(body).TrimStart('\uFEFF');
+        int status = (int)response.StatusCode;
+        return status >= 400 ? WebResult.Failed(url, status, StatusError(response), text) : new WebResult(url, status, text, null);
+    }
+
+    private async Task<WebResult> DownloadAsync(Uri uri, string url, string filePath, CancellationTokenSource timer, Action<float>? progress)
+    {
+        var target = Path.GetFullPath(filePath);
+        using var response = await SharedHttp.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, timer.Token).ConfigureAwait(false);
+        int status = (int)response.StatusCode;
+        if (status >= 400) return WebResult.Failed(url, status, StatusError(response));
+
+        Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+        // The body goes to a temporary file beside the target and takes its name only when complete, so an
+        // interrupted download never stands as the file (and an older copy survives a failed one).
+        var temp = $"{target}.{Guid.NewGuid():N}.part";
+        try
+        {
+            long? length = response.Content.Headers.ContentLength;
+            long received = 0;
+            float reported = 0f;
+            await using (var body = await response.Content.ReadAsStreamAsync(timer.Token).ConfigureAwait(false))
+            await using (var file = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None, 81920, useAsync: true))
+            {
+                var buffer = new byte[81920];
+                int read;
+                while ((read = await body.ReadAsync(buffer, timer.Token).ConfigureAwait(false)) > 0)
+                {
+                    await file.WriteAsync(buffer.AsMemory(0, read), timer.Token).ConfigureAwait(false);
+                    timer.CancelAfter(Timeout);
+                    received += read;
+                    if (progress != null && length > 0)
+                    {
+                        float p = Math.Min(1f, (float)received / length.Value);
+                        if (p - reported >= 0.01f && p < 1f) progress(reported = p);
+                    }
+                }
+                if (length.HasValue && received != length.Value)
+                    throw new IOException($"The reply ended after {received} of {length.Value} bytes");
+                file.Flush(flushToDisk: true);
+            }
+            File.Move(temp, target, overwrite: true);
+        }
+        finally
+        {
+            TryDelete(temp);
+        }
+        progress?.Invoke(1f);
+        return new WebResult(url, status, null, null);
+    }
+
+    private static string StatusError(HttpResponseMessage response) =>
+        $"HTTP {(int)response.StatusCode} {response.ReasonPhrase}".TrimEnd();
+
+    private static string Describe(Exception e)
+    {
+        var message = e.Message;
+        for (var inner = e.InnerException; inner != null; inner = inner.InnerException)
+            if (!message.Contains(inner.Message, StringComparison.Ordinal)) message += " (" + inner.Message + ")";
+        return message;
+    }
+
+    private static void TryDelete(string path)
+    {
+        try { if (File.Exists(path)) File.Delete(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+    }
+}

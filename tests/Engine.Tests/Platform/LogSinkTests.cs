@@ -1,0 +1,85 @@
+namespace Whirlguard.Engine.Tests.Platform;
+
+[Collection(ProcessWideState.Name)]
+public sealed class LogSinkTests : PlatformStateTest
+{
+    private static string ReadShared(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        return new StreamReader(stream).ReadToEnd();
+    }
+
+    [Fact]
+    public void The_file_sink_writes_each_line_at_once_with_its_kind()
+    {
+        var sink = new FileLogSink();
+        Log.AddSink(sink);
+        Assert.True(sink.IsOpen);
+        Assert.Equal(DataFolders.LogFile, sink.FilePath);
+
+        Log.Info("GAME LEVEL: START_LEVEL 3");
+        // Readable while the sink is still open: nothing waits in a buffer.
+        var lines = ReadShared(sink.FilePath).Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Matches(@"^\d{4}-\d\d-\d\d \d\d:\d\d:\d\d\.\d{3} \[INFO\] GAME LEVEL: START_LEVEL 3$", Assert.Single(lines));
+
+        Log.Warning("careful");
+        Log.Error("Unexpected spawn side");
+        Log.Exception(CaughtException());
+        Log.Assert(false, "should hold");
+        var text = ReadShared(sink.FilePath);
+        Assert.Contains("[WARNING] careful", text);
+        Assert.Contains("[ERROR] Unexpected spawn side", text);
+        Assert.Contains("[EXCEPTION] InvalidOperationException: broken", text);
+        Assert.Contains("[ASSERT] should hold", text);
+        Assert.Contains("    at " + typeof(LogSinkTests).FullName + "." + nameof(CaughtException), text);
+
+        Log.Reset(); // closes the sink
+        Log.Info("after the end");
+        Assert.DoesNotContain("after the end", ReadShared(sink.FilePath));
+    }
+
+    [Fact]
+    public void The_previous_run_log_is_kept_beside_the_new_one()
+    {
+        var path = Data.File("game.log");
+        using (var first = new FileLogSink(path)) first.Write(new LogMessage("first run", "", LogKind.Info));
+        using (var second = new FileLogSink(path)) second.Write(new LogMessage("second run", "", LogKind.Info));
+
+        Assert.Contains("first run", File.ReadAllText(path + ".1"));
+        var current = File.ReadAllText(path);
+        Assert.Contains("second run", current);
+        Assert.DoesNotContain("first run", current);
+    }
+
+    [Fact]
+    public void A_log_file_that_cannot_be_opened_leaves_the_sink_closed_instead_of_failing()
+    {
+        var blocker = Data.File("not-a-folder");
+        File.WriteAllText(blocker, "");
+        using var sink = new FileLogSink(Path.Combine(blocker, "game.log"));
+        Assert.False(sink.IsOpen);
+        sink.Write(new LogMessage("dropped", "", LogKind.Info));
+    }
+
+    [Fact]
+    public void The_console_sink_sends_problems_to_standard_error()
+    {
+        var output = new StringWriter();
+        var error = new StringWriter();
+        var sink = new ConsoleLogSink(output, error);
+
+        sink.Write(new LogMessage("hello", "", LogKind.Info));
+        sink.Write(new LogMessage("careful", "", LogKind.Warning));
+        sink.Write(new LogMessage("bad", "   at Somewhere()\n   at Elsewhere()", LogKind.Exception));
+
+        Assert.Equal("[INFO] hello" + Environment.NewLine, output.ToString());
+        Assert.Equal(string.Join(Environment.NewLine, "[WARNING] careful", "[EXCEPTION] bad", "    at Somewhere()", "    at Elsewhere()", ""),
+            error.ToString());
+    }
+
+    private static Exception CaughtException()
+    {
+        try { throw new InvalidOperationException("broken"); }
+        catch (InvalidOperationException e) { return e; }
+    }
+}
