@@ -9,9 +9,9 @@ public enum EnginePhase
     BeforeFixedStep,
     /// <summary>Each physics step, after the physics-step callbacks: the world step and contact callbacks.</summary>
     FixedStep,
-    /// <summary>After all frame updates and timed sequences, before late updates.</summary>
+    /// <summary>After all frame updates and timed sequences, before late updates: clip players and tweens.</summary>
     AfterUpdate,
-    /// <summary>After late updates: animation sampling, particles, audio bookkeeping.</summary>
+    /// <summary>After late updates: trails, particles, video and audio bookkeeping.</summary>
     AfterLateUpdate,
     /// <summary>The host draws here.</summary>
     Draw,

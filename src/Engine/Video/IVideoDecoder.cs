@@ -1,0 +1,47 @@
+namespace Whirlguard.Engine;
+
+/// <summary>What a video player wants to play: a clip resource or a file address.</summary>
+public sealed record VideoSource(VideoClip? Clip, string? Url)
+{
+    public override string ToString() => Clip != null ? $"clip '{Clip.Name}'" : $"'{Url}'";
+}
+
+/// <summary>
+/// Opens videos for players. The desktop backend installs decoders for real files ahead of the built-in
+/// one; the first decoder that returns a stream plays it.
+/// </summary>
+public interface IVideoDecoder
+{
+    string Name { get; }
+
+    /// <summary>A stream for the source, or null when this decoder cannot play it.</summary>
+    IVideoStream? TryOpen(VideoSource source);
+}
+
+/// <summary>
+/// One opened video. A stream may get ready later (a decoder working on another thread): players poll
+/// <see cref="IsReady"/> once a frame on the main thread, and every other call happens there too.
+/// </summary>
+public interface IVideoStream : IDisposable
+{
+    /// <summary>Size, length and the first frame are available.</summary>
+    bool IsReady { get; }
+
+    /// <summary>Set when the stream failed after opening; the player reports it and lets the stream go.</summary>
+    string? Error { get; }
+
+    int Width { get; }
+    int Height { get; }
+    double Length { get; }
+    double FrameRate { get; }
+    bool HasAudio { get; }
+
+    /// <summary>Writes the picture at <paramref name="time"/> into <paramref name="target"/>, which has this stream's size.</summary>
+    void RenderFrame(double time, TextureData target);
+
+    /// <summary>The player's audio switch and the volume to play the sound track at.</summary>
+    void SetAudio(bool enabled, float volume);
+
+    /// <summary>Told when playback starts, pauses, stops or jumps, so a sound track can follow.</summary>
+    void SetPlayback(bool playing, double time);
+}
