@@ -1,0 +1,29 @@
+using System.Globalization;
+using Whirlguard.Engine;
+using Whirlguard.Engine.UI;
+
+namespace Whirlguard.Game;
+
+/// <summary>
+/// The level's coin counter: the coins collected in this level, shown as they arrive, and the reward the
+/// reward counter settled on, which the collect buttons hand to the menu.
+/// </summary>
+public sealed class LevelCoins : Behaviour
+{
+    public Text? coins;
+    public int levelCoins;
+    public int levelReward;
+
+    /// <summary>A coin has arrived at the counter.</summary>
+    public void UpdateLevelCoins(int awardPerCoin)
+    {
+        levelCoins += awardPerCoin;
+        if (coins != null) coins.Value = levelCoins.ToString(CultureInfo.InvariantCulture);
+    }
+
+    public int GetLevelCoins() => levelCoins;
+
+    public int GetLevelReward() => levelReward;
+
+    public void SetLevelReward(int value) => levelReward = value;
+}
