@@ -1,6 +1,7 @@
 using Whirlguard.Engine;
 using Whirlguard.Game;
 using static Whirlguard.Game.Enums;
+using InnerBlades = Whirlguard.Game.Enums.InnerBlades;
 
 namespace Whirlguard.Game.Tests.Progress;
 
