@@ -1,7 +1,6 @@
 using Whirlguard.Engine;
 using Whirlguard.Game;
 using static Whirlguard.Game.Enums;
-using InnerBlades = Whirlguard.Game.Enums.InnerBlades;
 
 namespace Whirlguard.Game.Tests.Progress;
 
@@ -46,9 +45,9 @@ public sealed class BladeLevelToAttackHolderTests : ProgressTestBase
     [InlineData(30, 6000, 35)]
     public void Inner_attack_after_an_upgrade_of_the_current_kind(int savedAttack, int level, int expected)
     {
-        CurrentPlayerState.SetCurrentInnerBlades(InnerBlades.Third);
-        StateHolder.SetInnerBladeAttack(InnerBlades.Third, savedAttack);
-        StateHolder.SetInnerBladeAttack(InnerBlades.First, 999);
+        CurrentPlayerState.SetCurrentInnerBlades(Enums.InnerBlades.Third);
+        StateHolder.SetInnerBladeAttack(Enums.InnerBlades.Third, savedAttack);
+        StateHolder.SetInnerBladeAttack(Enums.InnerBlades.First, 999);
 
         Assert.Equal(expected, BladeLevelToAttackHolder.GetInnerBladeAttackForLevel(level));
     }

@@ -1,7 +1,6 @@
 using Whirlguard.Engine;
 using Whirlguard.Game;
 using static Whirlguard.Game.Enums;
-using InnerBlades = Whirlguard.Game.Enums.InnerBlades;
 
 namespace Whirlguard.Game.Tests.Progress;
 
@@ -26,7 +25,7 @@ public sealed class StateHolderTests : ProgressTestBase
         Assert.Equal(1, StateHolder.GetCurrentLevel());
         Assert.Equal(1, StateHolder.GetOuterBladeLevel());
         Assert.Equal(1, StateHolder.GetOuterBladeAttack());
-        foreach (var kind in Enum.GetValues<InnerBlades>())
+        foreach (var kind in Enum.GetValues<Enums.InnerBlades>())
         {
             Assert.Equal(1, StateHolder.GetInnerBladeLevel(kind));
             Assert.Equal(1, StateHolder.GetInnerBladeAttack(kind));
@@ -45,7 +44,7 @@ public sealed class StateHolderTests : ProgressTestBase
         LoadFreshProgress();
         StateHolder.ResetPlayerCoins(750);
         StateHolder.SetCurrentLevel(StateHolder.GetCurrentLevel() + 1); // a won level 1
-        StateHolder.SetInnerBladeAttack(InnerBlades.Third, 44);
+        StateHolder.SetInnerBladeAttack(Enums.InnerBlades.Third, 44);
         StateHolder.SetLastOuterBlade(30);
         StateHolder.SetSounds(true);
         StateHolder.UnlockNewHero(10);
@@ -57,7 +56,7 @@ public sealed class StateHolderTests : ProgressTestBase
 
         Assert.Equal(750, StateHolder.GetPlayerCoins());
         Assert.Equal(2, StateHolder.GetCurrentLevel());
-        Assert.Equal(44, StateHolder.GetInnerBladeAttack(InnerBlades.Third));
+        Assert.Equal(44, StateHolder.GetInnerBladeAttack(Enums.InnerBlades.Third));
         Assert.Equal("BladeLvl30", StateHolder.GetLastOuterBlade());
         Assert.True(StateHolder.SoundsEnabled());
         Assert.True(StateHolder.HeroUnlocked(Heroes.Second));
@@ -153,13 +152,13 @@ public sealed class StateHolderTests : ProgressTestBase
     }
 
     [Theory]
-    [InlineData(0, Heroes.First, InnerBlades.First)]
-    [InlineData(1, Heroes.First, InnerBlades.First)]
-    [InlineData(2, Heroes.Second, InnerBlades.Second)]
-    [InlineData(3, Heroes.Third, InnerBlades.Third)]
-    [InlineData(4, Heroes.Fourth, InnerBlades.Fourth)]
-    [InlineData(9, Heroes.First, InnerBlades.First)]
-    public void The_stored_hero_decides_hero_and_inner_blades(int stored, Heroes hero, InnerBlades blades)
+    [InlineData(0, Heroes.First, Enums.InnerBlades.First)]
+    [InlineData(1, Heroes.First, Enums.InnerBlades.First)]
+    [InlineData(2, Heroes.Second, Enums.InnerBlades.Second)]
+    [InlineData(3, Heroes.Third, Enums.InnerBlades.Third)]
+    [InlineData(4, Heroes.Fourth, Enums.InnerBlades.Fourth)]
+    [InlineData(9, Heroes.First, Enums.InnerBlades.First)]
+    public void The_stored_hero_decides_hero_and_inner_blades(int stored, Heroes hero, Enums.InnerBlades blades)
     {
         PlayerPrefs.SetInt("currentHero", stored);
         LoadFreshProgress();
@@ -199,8 +198,8 @@ public sealed class StateHolderTests : ProgressTestBase
     [Fact]
     public void An_inner_blade_kind_outside_the_enumeration_reads_1_and_is_never_written()
     {
-        var unknown = (InnerBlades)9;
-        StateHolder.SetInnerBladeLevel(InnerBlades.Fourth, 7);
+        var unknown = (Enums.InnerBlades)9;
+        StateHolder.SetInnerBladeLevel(Enums.InnerBlades.Fourth, 7);
         var before = StateHolder.intStates.ToArray();
 
         StateHolder.SetInnerBladeLevel(unknown, 5);
@@ -224,7 +223,7 @@ public sealed class StateHolderTests : ProgressTestBase
         Assert.True(StateHolder.HeroUnlocked(Heroes.Default));
         Assert.False(StateHolder.HeroUnlocked((Heroes)6));
         Assert.Equal(Heroes.Third, StateHolder.GetLastHero());
-        Assert.Equal(InnerBlades.Third, StateHolder.GetLastInnerBlade());
+        Assert.Equal(Enums.InnerBlades.Third, StateHolder.GetLastInnerBlade());
         Assert.DoesNotContain(LogLines.Lines, l => l.Kind == LogKind.Error);
     }
 
@@ -248,6 +247,6 @@ public sealed class StateHolderTests : ProgressTestBase
 
         Assert.Equal(
             new[] { 12, 21, 30, 50 },
-            Enum.GetValues<InnerBlades>().Select(StateHolder.GetInnerBladeAttack));
+            Enum.GetValues<Enums.InnerBlades>().Select(StateHolder.GetInnerBladeAttack));
     }
 }

@@ -1,7 +1,6 @@
 using Whirlguard.Engine;
 using Whirlguard.Game;
 using static Whirlguard.Game.Enums;
-using InnerBlades = Whirlguard.Game.Enums.InnerBlades;
 
 namespace Whirlguard.Game.Tests.Progress;
 
@@ -68,11 +67,11 @@ public sealed class UpgradePriceManagerTests : ProgressTestBase
         int firstStep = NextStep();
         int secondStep = NextStep();
 
-        CurrentPlayerState.SetCurrentInnerBlades(InnerBlades.First);
+        CurrentPlayerState.SetCurrentInnerBlades(Enums.InnerBlades.First);
         int first = UpgradePriceManager.GetPriceForInner(61);
-        CurrentPlayerState.SetCurrentInnerBlades(InnerBlades.Second);
+        CurrentPlayerState.SetCurrentInnerBlades(Enums.InnerBlades.Second);
         int second = UpgradePriceManager.GetPriceForInner(61);
-        CurrentPlayerState.SetCurrentInnerBlades(InnerBlades.First);
+        CurrentPlayerState.SetCurrentInnerBlades(Enums.InnerBlades.First);
         int firstAgain = UpgradePriceManager.GetPriceForInner(61);
 
         Assert.Equal((10850 + firstStep) / 10 * 10, first);
