@@ -1,0 +1,11 @@
+using Whirlguard.Engine;
+
+namespace Whirlguard.Game;
+
+/// <summary>Removes its object <see cref="lifeTime"/> seconds of game time after the object starts.</summary>
+public sealed class SelfDestructor : Behaviour
+{
+    public float lifeTime = 3f;
+
+    protected override void Start() => Destroy(GameObject, lifeTime);
+}

@@ -1,0 +1,11 @@
+using Whirlguard.Engine;
+
+namespace Whirlguard.Game;
+
+/// <summary>
+/// Marks the scene's container of death effects: an enemy's kill effect moves under it at the enemy's death,
+/// so that the effect plays on after the enemy object is gone.
+/// </summary>
+public sealed class SpawnedDeathEffects : Behaviour
+{
+}

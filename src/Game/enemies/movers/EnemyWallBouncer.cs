@@ -1,0 +1,152 @@
+using System.Numerics;
+using Whirlguard.Engine;
+
+namespace Whirlguard.Game;
+
+/// <summary>
+/// The ordinary enemy's way of moving: it heads for a far-away target point in a straight line and mirrors that
+/// target whenever it touches a screen edge or bounces off a wall, so it crosses the field again and again.
+/// An enemy that is still entering from outside the screen passes through the "WorldWall" walls; once it has fully
+/// entered, those walls and the screen edges keep it in. A contact that lasts several physics steps bounces once.
+/// </summary>
+public sealed class EnemyWallBouncer : Behaviour
+{
+    /// <summary>How far beyond the field the first target lies, as a multiple of the enemy's and hero's positions.</summary>
+    public const int pathMultiplier = 5;
+
+    public ScreenBouncerStatic? screenBouncer;
+    public EnemyRotator? enemyRotator;
+    public Collider2D? enemyCollider;
+    public float moveSpeed = 1.5f;
+    public Transform? target;
+    public LevelManager? levelManager;
+    public Rigidbody2D? rigidBody;
+
+    /// <summary>The walls passed through while entering; they are made solid again together and the list is kept.</summary>
+    public List<Collider2D> ignoredColliders = new();
+
+    /// <summary>The contact of the last bounce (its id); -1 before the first.</summary>
+    public long lastBounced = -1;
+
+    public Vector2 destinationPoint;
+    public bool canBounce;
+    public bool ignored;
+
+    protected override void Awake()
+    {
+        screenBouncer ??= GetComponent<ScreenBouncerStatic>();
+        enemyRotator ??= GetComponent<EnemyRotator>();
+        enemyCollider ??= GetComponent<Collider2D>();
+        rigidBody ??= GetComponent<Rigidbody2D>();
+    }
+
+    protected override void Start()
+    {
+        enemyCollider ??= GetComponent<Collider2D>();
+        target ??= MoverSupport.FindHero(Runtime);
+        levelManager ??= FindObjectOfType<LevelManager>();
+        var hero = MoverSupport.IsThere(target) ? target!.Position : Vector2.Zero;
+        destinationPoint = -(Transform.Position + hero) * pathMultiplier;
+        enemyRotator?.SetAngleTowards(destinationPoint);
+    }
+
+    protected override void Update()
+    {
+        if (MoverSupport.PlayIsOn(levelManager) && !(levelManager?.isNeedTutorial ?? false))
+        {
+            if (screenBouncer != null)
+            {
+                var reflected = screenBouncer.ReflectDirectionIfOnScreenEdge(destinationPoint);
+                if (reflected != destinationPoint)
+                {
+                    SetDestinationPoint(reflected);
+                    enemyRotator?.SetAngleTowards(reflected);
+                }
+            }
+            var position = Transform.Position;
+            var next = MathUtil.MoveTowards(position, destinationPoint, moveSpeed * Time.DeltaTime);
+            if (next != position) Transform.Position = next;
+        }
+        if (screenBouncer != null && screenBouncer.alreadyInGame) canBounce = true;
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (MoverSupport.PlayIsOn(levelManager)) enemyRotator?.KeepRotationUpToDestination();
+    }
+
+    protected override void OnCollisionEnter2D(Collision2D collision) => OnContact(collision);
+
+    protected override void OnCollisionStay2D(Collision2D collision) => OnContact(collision);
+
+    protected override void OnCollisionExit2D(Collision2D collision)
+    {
+        if (!canBounce && collision.Collider.CompareTag(Tags.Wall)) canBounce = true;
+    }
+
+    /// <summary>Every physics step of a contact, by the other side's tag.</summary>
+    private void OnContact(Collision2D collision)
+    {
+        var other = collision.Collider;
+        if (other.CompareTag(Tags.Wall))
+        {
+            if (collision.Enabled && canBounce && !BouncedFrom(collision)) Bounce(collision);
+        }
+        else if (other.CompareTag(Tags.WorldWall))
+        {
+            if (!HasEntered()) PassThrough(other);
+            else if (!BouncedFrom(collision)) Bounce(collision);
+        }
+    }
+
+    /// <summary>Mirrors the target about the contact's normal, D − 2(D·n)n, and remembers the contact.</summary>
+    private void Bounce(Collision2D collision)
+    {
+        if (collision.ContactCount == 0) return;
+        var normal = collision.GetContact(0).Normal;
+        var d = destinationPoint;
+        SetDestinationPoint(d - 2f * Vector2.Dot(d, normal) * normal);
+        enemyRotator?.SetAngleTowards(destinationPoint);
+        SetAsLastBounced(collision);
+    }
+
+    private void PassThrough(Collider2D wall)
+    {
+        if (enemyCollider == null) return;
+        Runtime.Physics.IgnoreCollision(enemyCollider, wall);
+        if (!ignoredColliders.Contains(wall)) ignoredColliders.Add(wall);
+        ignored = true;
+    }
+
+    /// <summary>
+    /// Walls passed through while entering become solid again, but only once the enemy is fully inside: before
+    /// that it would be caught in the wall it is crossing.
+    /// </summary>
+    private void EndPassThrough()
+    {
+        if (!ignored || !HasEntered() || enemyCollider == null) return;
+        foreach (var wall in ignoredColliders)
+            if (!wall.IsDestroyed) Runtime.Physics.IgnoreCollision(enemyCollider, wall, ignore: false);
+        ignored = false;
+    }
+
+    /// <summary>
+    /// Fully on screen, now or before. The screen bouncer marks the entry once a frame; contacts come in the
+    /// physics steps between, so the test is also made on the spot.
+    /// </summary>
+    private bool HasEntered() => screenBouncer == null || screenBouncer.alreadyInGame || screenBouncer.SpriteIsFullyOnScreen();
+
+    public void SetDestinationPoint(Vector2 destination)
+    {
+        destinationPoint = destination;
+        EndPassThrough();
+    }
+
+    public void ReverseMoveDirection() => SetDestinationPoint(-destinationPoint);
+
+    public void CanBounce(bool value) => canBounce = value;
+
+    public void SetAsLastBounced(Collision2D contact) => lastBounced = contact.ContactId;
+
+    public bool BouncedFrom(Collision2D contact) => lastBounced == contact.ContactId;
+}
