@@ -90,7 +90,8 @@ public sealed class CastedBlade : Behaviour
         if (isReadyToTakePlace || alreadyPickedUp) return;
 
         var position = Transform.Position;
-        bool fullyOnScreen = screenBouncer == null || screenBouncer.SpriteIsFullyOnScreen();
+        // Without a camera there is no screen to keep the blade on.
+        bool fullyOnScreen = screenBouncer == null || cameraToKeepOn == null || screenBouncer.SpriteIsFullyOnScreen();
         if (rigidBody != null && !fullyOnScreen)
         {
             if (screenBouncer!.alreadyInGame)

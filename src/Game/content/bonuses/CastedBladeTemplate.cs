@@ -3,10 +3,10 @@ using Whirlguard.Engine;
 namespace Whirlguard.Game.Content;
 
 /// <summary>
-/// The blade an enemy drops: the outer skin lying in a halo, a trigger on the layer "Blade" and a free body
-/// that the drop's push sends sliding until the drag brings it to rest.
-/// Partial until the cast blades land: it carries the look, the body and the push, and the loose-blade
-/// component as it stands (the flight into the ring, the rest test and the screen bounce come with it).
+/// A loose blade: the blade picture over a halo, a trigger on the layer "Blade", a free body that the drop's push
+/// sends sliding until the drag brings it to rest, and a screen bouncer for the edges. The halo is the first
+/// child, so a boss that throws the blade at the hero can switch it off (its blades do not wait to be swept up).
+/// Whoever drops the blade gives it its picture (<see cref="CastedBlade.SetSprite"/>), parents it and pushes it.
 /// </summary>
 internal static class CastedBladeTemplate
 {
@@ -15,9 +15,13 @@ internal static class CastedBladeTemplate
 
     /// <summary>Heavy enough that the drop's push of about a thousand per unit sends it a few units, not off the field.</summary>
     public const float Mass = 10f;
-    public const float Drag = 5f;
+    public const float Drag = 4f;
     public const float AngularDrag = 2f;
     public const float ColliderRadius = 0.25f;
+
+    /// <summary>Loose blades draw just under the ring blades they are about to join.</summary>
+    public const int BladeOrder = BladeObjects.OuterBladeOrder - 4;
+    public const int GlowOrder = BladeObjects.OuterBladeOrder - 5;
 
     public static Template Create(LevelArt art) => new(Name, runtime => Build(runtime, art));
 
@@ -25,6 +29,13 @@ internal static class CastedBladeTemplate
     {
         var root = runtime.CreateObject(Name);
         root.Layer = PhysicsLayers.Blade;
+
+        var glow = runtime.CreateObject(GlowName, root.Transform).AddComponent<SpriteRenderer>();
+        glow.Sprite = art.Sprite(SpriteNames.Blade.CastGlow);
+        glow.Material = Material.AdditiveDefault;
+        glow.SortingLayerName = SortingLayers.Player;
+        glow.SortingOrder = GlowOrder;
+        LevelUi.AutoPlayer(glow.GameObject, CastedBladeClips.HaloBreath());
 
         var body = root.AddComponent<Rigidbody2D>();
         body.BodyType = RigidbodyType2D.Dynamic;
@@ -41,16 +52,16 @@ internal static class CastedBladeTemplate
         var sprite = root.AddComponent<SpriteRenderer>();
         sprite.Sprite = art.Sprite(StateHolder.GetLastOuterBlade());
         sprite.SortingLayerName = SortingLayers.Player;
-        sprite.SortingOrder = BladeObjects.OuterBladeOrder - 4;
+        sprite.SortingOrder = BladeOrder;
 
-        var glow = runtime.CreateObject(GlowName, root.Transform).AddComponent<SpriteRenderer>();
-        glow.Sprite = art.Sprite(SpriteNames.Blade.CastGlow);
-        glow.Material = Material.AdditiveDefault;
-        glow.SortingLayerName = SortingLayers.Player;
-        glow.SortingOrder = BladeObjects.OuterBladeOrder - 5;
+        var bouncer = root.AddComponent<ScreenBouncerStatic>();
+        bouncer.currentCollider = collider;
 
         var cast = root.AddComponent<CastedBlade>();
         cast.spriteRenderer = sprite;
+        cast.bladeCollider = collider;
+        cast.rigidBody = body;
+        cast.screenBouncer = bouncer;
         return root;
     }
 }
