@@ -60,9 +60,8 @@ internal static class HeroTemplate
         var outer = Ring(runtime, hero, OuterBladesName).AddComponent<OuterBlades>();
         var inner = Ring(runtime, hero, InnerBladesName).AddComponent<InnerBlades>();
 
-        var outerGlow = Glow(runtime, hero, "OuterRampageEffect", art.Sprite(SpriteNames.Effect.RampageOuterGlow), 4);
-        var innerGlow = Glow(runtime, hero, "InnerRampageEffect", art.Sprite(SpriteNames.Effect.RampageInnerGlow), 5);
-        var rampagePulse = LevelUi.Player(outerGlow, RampagePulse());
+        // The rampage's glow circles and its handler, sized by the rings' radii.
+        RampageEffects.Attach(runtime, hero, art);
 
         var reviveCircle = runtime.CreateObject(LevelClips.ReviveCirclePath, hero.Transform);
         var circleRenderer = reviveCircle.AddComponent<SpriteRenderer>();
@@ -83,13 +82,6 @@ internal static class HeroTemplate
         var keeper = hero.AddComponent<KeepInBounds>();
         keeper.Enabled = false;
 
-        var bonus = hero.AddComponent<PlayerBonusHandler>();
-        bonus.outerBlades = outer;
-        bonus.innerBlades = inner;
-        bonus.outerRampageEffect = outerGlow;
-        bonus.innerRampageEffect = innerGlow;
-        bonus.rampage = rampagePulse;
-
         var death = hero.AddComponent<PlayerDeath>();
         death.playerDeathAnimation = heroClips;
         death.playerShadow = shadow;
@@ -99,6 +91,8 @@ internal static class HeroTemplate
         setter.playerSprite = spriteRenderer;
         setter.playerSpriteTransform = sprite.Transform;
 
+        // The second hero's laser must exist before the rings look it up by name.
+        PlayerLazersTemplate.Attach(runtime, hero, art);
         // The blade slots of both rings, dressed by the sprite setter above.
         HeroBladeRings.Attach(runtime, hero, art);
         return hero;
@@ -109,29 +103,6 @@ internal static class HeroTemplate
         var ring = runtime.CreateObject(name, hero.Transform);
         LevelUi.Player(ring, null, LevelClips.SpreadBlades(), LevelClips.HideBlades());
         return ring;
-    }
-
-    private static GameObject Glow(Runtime runtime, GameObject hero, string name, Sprite? sprite, int order)
-    {
-        var glow = runtime.CreateObject(name, hero.Transform);
-        var renderer = glow.AddComponent<SpriteRenderer>();
-        renderer.Sprite = sprite;
-        renderer.Material = Material.AdditiveDefault;
-        renderer.Color = Palette.Rampage;
-        renderer.SortingLayerName = SortingLayers.Player;
-        renderer.SortingOrder = order;
-        glow.SetActive(false);
-        return glow;
-    }
-
-    /// <summary>The rampage glow breathes and turns slowly while it lasts.</summary>
-    private static AnimationClip RampagePulse()
-    {
-        var clip = new AnimationClip("RampagePulse", 0.8f)
-            .AddTrack(AnimationTrack.Alpha("", (0f, 0.55f), (0.4f, 1f), (0.8f, 0.55f)))
-            .AddTrack(AnimationTrack.LocalRotation("", (0f, 0f), (0.8f, -90f)));
-        clip.Loop = true;
-        return clip;
     }
 
     /// <summary>The burst left where the hero died: a flash, a ring and flying shards.</summary>

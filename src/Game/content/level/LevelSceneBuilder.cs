@@ -49,6 +49,8 @@ public static class LevelSceneBuilder
 
         var canvas = ui.Canvas("LevelCanvas", sortingOrder: 10).Transform;
         var hud = LevelHud.BuildHud(ui, canvas);
+        // The rampage count-down sits under the overlay screens built after it.
+        RampageHud.Build(ui, canvas, hero.GetComponent<PlayerBonusHandler>());
         var pauseScreen = LevelHud.BuildPauseScreen(ui, canvas);
         var victory = RewardScreens.BuildVictory(ui, canvas);
         var win = RewardScreens.BuildWin(ui, canvas, loader);
@@ -156,11 +158,13 @@ public static class LevelSceneBuilder
 
         loader.LevelCoins = hud.Coins;
 
+        var enemies = EnemyStage.Build(runtime, art, manager, CastedBladeTemplate.Create(art), RampageTokenTemplate.Create(art));
+
         hud.ProgressBar.levelManager = manager;
         field.Background.levelManager = manager;
         field.Background.progress = hud.ProgressBar;
 
-        return new LevelScene(level, manager, movement, field.Camera, hud, win, defeat, continueScreen, freeRevive, start.Root, pauseScreen, victory.Root);
+        return new LevelScene(level, manager, movement, field.Camera, hud, enemies, win, defeat, continueScreen, freeRevive, start.Root, pauseScreen, victory.Root);
     }
 
     /// <summary>Turned to face along its way in: sprites point up along their travel.</summary>
@@ -171,13 +175,14 @@ public static class LevelSceneBuilder
 public sealed class LevelScene
 {
     internal LevelScene(int level, LevelManager manager, PlayerMovement hero, Camera camera, LevelHud.Hud hud,
-        RewardScreens.Win win, RewardScreens.Defeat defeat, ReviveScreens.Continue continueScreen,
+        EnemyScene enemies, RewardScreens.Win win, RewardScreens.Defeat defeat, ReviveScreens.Continue continueScreen,
         ReviveScreens.FreeRevive freeRevive, GameObject startScreen, GameObject pauseScreen, GameObject victoryScreen)
     {
         Level = level;
         Manager = manager;
         Hero = hero;
         Camera = camera;
+        Enemies = enemies;
         ProgressBar = hud.ProgressBar;
         LevelCoins = hud.Coins;
         WinScreen = win.Root;
@@ -199,6 +204,9 @@ public sealed class LevelScene
     public LevelManager Manager { get; }
     public PlayerMovement Hero { get; }
     public Camera Camera { get; }
+
+    /// <summary>The spawners the level script places its requests with, and the enemies' parent.</summary>
+    internal EnemyScene Enemies { get; }
     public ProgressBar ProgressBar { get; }
     public LevelCoins LevelCoins { get; }
     public GameObject WinScreen { get; }
