@@ -1,0 +1,89 @@
+using System.Numerics;
+using Whirlguard.Engine;
+using Whirlguard.Engine.UI;
+
+namespace Whirlguard.Game.Content;
+
+/// <summary>
+/// The menu's modal windows over a dimmed screen: coins for a video, energy for a video, the full basket
+/// (as it is, or tripled for a video) and the settings panel. Each pops in when shown and closes with its
+/// red button.
+/// </summary>
+internal static class MenuWindows
+{
+    public sealed record Windows(GameObject Coins, Text CoinsAmount, Button WatchForCoins, GameObject Energy, Text EnergyAmount,
+        Button WatchForEnergy, GameObject OfflineProfit, Text OfflineAmount, Button CollectBasket, Button TripleBasket,
+        GameObject Settings, Text Version);
+
+    private sealed record Window(GameObject Root, Transform Panel);
+
+    public static Windows Build(LevelUi ui, Transform canvas, MenuManager menu)
+    {
+        var coins = CoinsWindow(ui, canvas, menu, out var coinsAmount, out var watchCoins);
+        var energy = EnergyWindow(ui, canvas, menu, out var energyAmount, out var watchEnergy);
+        var offline = OfflineProfitWindow(ui, canvas, menu, out var offlineAmount, out var collect, out var triple);
+        var settings = SettingsPanel(ui, canvas, menu, out var version);
+        return new Windows(coins, coinsAmount, watchCoins, energy, energyAmount, watchEnergy, offline, offlineAmount, collect, triple,
+            settings, version);
+    }
+
+    private static GameObject CoinsWindow(LevelUi ui, Transform canvas, MenuManager menu, out Text amount, out Button watch)
+    {
+        var window = Open(ui, canvas, "GetCoinsWindow", "FREE COINS", () => menu.ShowGetCoinsWindow(false));
+        ui.Image(window.Panel, "Coin", SpriteNames.Icon.Coin, new Vector2(0f, 110f), new Vector2(230f, 230f));
+        amount = ui.Label(window.Panel, "Amount", "1000", new Vector2(0f, -55f), new Vector2(640f, 130f), 120f, Palette.Gold);
+        ui.Label(window.Panel, "Hint", "WATCH A SHORT VIDEO", new Vector2(0f, -150f), new Vector2(700f, 60f), 42f, Palette.TextDim);
+        watch = ui.Button(window.Panel, "WatchButton", SpriteNames.Button.CollectX3, new Vector2(0f, -290f), new Vector2(560f, 213f), "GET",
+            84f, menu.GetCoinsForAds, labelOffsetX: 80f);
+        return window.Root;
+    }
+
+    private static GameObject EnergyWindow(LevelUi ui, Transform canvas, MenuManager menu, out Text amount, out Button watch)
+    {
+        var window = Open(ui, canvas, "GetEnergyWindow", "MORE ENERGY", () => menu.ShowEnergyWindow(false));
+        ui.Image(window.Panel, "Energy", SpriteNames.Icon.Energy, new Vector2(-110f, 60f), new Vector2(220f, 220f));
+        ui.Label(window.Panel, "Plus", "+", new Vector2(30f, 60f), new Vector2(100f, 130f), 120f, Palette.Energy);
+        amount = ui.Label(window.Panel, "Amount", "30", new Vector2(150f, 60f), new Vector2(220f, 130f), 120f, Palette.Energy);
+        ui.Label(window.Panel, "Hint", "EVERY LEVEL COSTS " + EnergyTimer.DefaultLevelEnergyExpenses, new Vector2(0f, -120f),
+            new Vector2(700f, 60f), 42f, Palette.TextDim);
+        watch = ui.Button(window.Panel, "WatchButton", SpriteNames.Button.Continue, new Vector2(0f, -290f), new Vector2(560f, 213f), "GET",
+            84f, menu.GetEnergyForAds, labelOffsetX: 80f);
+        return window.Root;
+    }
+
+    private static GameObject OfflineProfitWindow(LevelUi ui, Transform canvas, MenuManager menu, out Text amount, out Button collect,
+        out Button triple)
+    {
+        var window = Open(ui, canvas, "OfflineProfit", "BASKET IS FULL", () => menu.ShowOfflineProfitWindow(false), panelHeight: 1000f);
+        ui.Label(window.Panel, "Hint", "COINS EARNED WHILE AWAY", new Vector2(0f, 250f), new Vector2(760f, 60f), 42f, Palette.TextDim);
+        ui.Image(window.Panel, "Basket", SpriteNames.Menu.CoinBasket, new Vector2(0f, 90f), new Vector2(300f, 257f));
+        var row = ui.Node(window.Panel, "AmountRow", new Vector2(0f, -100f), new Vector2(600f, 130f));
+        ui.Image(row.Transform, "Coin", SpriteNames.Icon.Coin, new Vector2(-170f, 0f), new Vector2(110f, 110f));
+        amount = ui.Label(row.Transform, "Amount", "0", new Vector2(50f, 0f), new Vector2(380f, 130f), 110f, Palette.Gold);
+        triple = ui.Button(window.Panel, "TripleButton", SpriteNames.Button.CollectX3, new Vector2(0f, -250f), new Vector2(540f, 205f), "x3",
+            100f, menu.ReceiveBasketCoinsForAds, labelOffsetX: 80f);
+        collect = ui.Button(window.Panel, "CollectButton", SpriteNames.Button.Collect, new Vector2(0f, -420f), new Vector2(380f, 130f), "COLLECT",
+            56f, () => menu.ReceiveBasketCoins(1));
+        return window.Root;
+    }
+
+    private static GameObject SettingsPanel(LevelUi ui, Transform canvas, MenuManager menu, out Text version)
+    {
+        var window = Open(ui, canvas, "Settings", "SETTINGS", menu.DisableSettings, panelHeight: 700f);
+        ui.Image(window.Panel, "Emblem", SpriteNames.Screen.StartupEmblem, new Vector2(0f, 40f), new Vector2(300f, 300f));
+        version = ui.Label(window.Panel, "Version", "V" + ApplicationInfo.Version, new Vector2(0f, -200f), new Vector2(600f, 60f), 44f, Palette.TextDim);
+        return window.Root;
+    }
+
+    /// <summary>A dimmed screen that takes every tap, a panel with its title, and the close button at its corner.</summary>
+    private static Window Open(LevelUi ui, Transform canvas, string name, string title, Action onClose, float panelHeight = 900f)
+    {
+        var root = ui.Overlay(canvas, name, Palette.Overlay);
+        var panel = ui.Panel(root.Transform, "Panel", SpriteNames.UI.Panel, Vector2.Zero, new Vector2(880f, panelHeight));
+        ui.Label(panel.Transform, "Title", title, new Vector2(0f, panelHeight / 2f - 90f), new Vector2(760f, 110f), 76f, Palette.Gold);
+        ui.Button(panel.Transform, "CloseButton", SpriteNames.Button.Close, new Vector2(400f, panelHeight / 2f - 20f), new Vector2(130f, 130f), "", 1f, onClose);
+        LevelUi.AutoPlayer(root, LevelScreenClips.PopIn(name + "In", "Panel"));
+        root.SetActive(false);
+        return new Window(root, panel.Transform);
+    }
+}

@@ -1,0 +1,94 @@
+using Whirlguard.Engine;
+using Whirlguard.Engine.UI;
+
+namespace Whirlguard.Game;
+
+/// <summary>
+/// The offline coin basket of the menu: whole fills of the absence are credited when it starts, then
+/// <see cref="coinsPerFill"/> coins every <see cref="secondsToFill"/> seconds up to <see cref="maxBasketCoins"/>.
+/// The content itself is kept by the progress store. It lives on the menu's persistent object, so it fills
+/// while a level is played too.
+/// </summary>
+public sealed class CoinBasket : Behaviour
+{
+    public const int DefaultMaxBasketCoins = 1800;
+
+    public MenuManager? menuManager;
+    public GameObject? timer;
+    public Image? fillImage;
+    public Text? coinText;
+    public GameObject? fullText;
+    public int maxBasketCoins = DefaultMaxBasketCoins;
+    public int coinsPerFill = 20;
+    public int secondsToFill = 60;
+    public float currentProgress;
+
+    protected override void Start()
+    {
+        int fills = secondsToFill == 0 ? 0 : GameAbsenceTimer.GetSecondsOfAbsence() / secondsToFill;
+        AddCoinsToBusket(fills * coinsPerFill);
+        bool full = IsFull();
+        if (full) menuManager?.ShowOfflineProfitWindow(true);
+        MarkAsFull(full);
+        ShowFill();
+    }
+
+    protected override void Update()
+    {
+        if (IsFull()) return;
+        currentProgress += Time.DeltaTime;
+        if (currentProgress >= secondsToFill)
+        {
+            currentProgress = 0f;
+            AddCoinsToBusket(coinsPerFill);
+            if (IsFull()) MarkAsFull(true);
+        }
+        ShowFill();
+    }
+
+    public void AddCoinsToBusket(int coins)
+    {
+        StateHolder.ResetCoinsInBasket(coins);
+        ShowContent();
+    }
+
+    /// <summary>Hands out the whole content and starts filling again from nothing.</summary>
+    public int GetCoinsFromBasket()
+    {
+        int coins = StateHolder.GetCoinsInBasket();
+        ResetBasket();
+        return coins;
+    }
+
+    public void ResetBasket()
+    {
+        currentProgress = 0f;
+        StateHolder.SetCoinsInBasket(0);
+        ShowContent();
+        ShowFill();
+        MarkAsFull(false);
+    }
+
+    public bool IsFull() => StateHolder.GetCoinsInBasket() >= maxBasketCoins;
+
+    public bool IsEmpty() => StateHolder.GetCoinsInBasket() <= 0;
+
+    public int GetMaxCoins() => maxBasketCoins;
+
+    /// <summary>A full basket shows its "full" text in place of the fill bar.</summary>
+    public void MarkAsFull(bool value)
+    {
+        fullText?.SetActive(value);
+        timer?.SetActive(!value);
+    }
+
+    private void ShowContent()
+    {
+        if (coinText != null) coinText.Value = TextFormat.FormatInteger(StateHolder.GetCoinsInBasket());
+    }
+
+    private void ShowFill()
+    {
+        if (fillImage != null) fillImage.FillAmount = secondsToFill <= 0 ? 0f : currentProgress / secondsToFill;
+    }
+}

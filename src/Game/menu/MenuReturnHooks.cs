@@ -1,0 +1,21 @@
+namespace Whirlguard.Game;
+
+/// <summary>
+/// The two steps of the return from a level that belong to later parts of the menu: starting the upgrade
+/// tutorial and counting a step toward the rating prompt. Whoever provides them installs them here; a step
+/// with nothing installed is skipped.
+/// </summary>
+public static class MenuReturnHooks
+{
+    /// <summary>Runs once the menu is back, after the reward.</summary>
+    public static Action? StartUpgradeTutorial;
+
+    /// <summary>Runs when a won level has just made the current level 4.</summary>
+    public static Action? NextCountToRate;
+
+    public static void Reset()
+    {
+        StartUpgradeTutorial = null;
+        NextCountToRate = null;
+    }
+}

@@ -1,0 +1,40 @@
+using System.Numerics;
+using Whirlguard.Engine;
+using Whirlguard.Engine.UI;
+
+namespace Whirlguard.Game;
+
+/// <summary>
+/// One highlighted tutorial button: while shown it lies over the real button it stands for, a little
+/// larger, and the veil leaves a hole there. It follows the real button every frame, so a window that is
+/// still settling carries the highlight with it.
+/// </summary>
+public sealed class TutorialHighlight : Behaviour
+{
+    public RectTransform? target;
+    public TutorialSpotlight? spotlight;
+    public float padding = 18f;
+
+    protected override void OnEnable() => Align();
+
+    protected override void LateUpdate() => Align();
+
+    protected override void OnDisable() => spotlight?.Cover();
+
+    public void Align()
+    {
+        if (target == null || target.IsDestroyed || target.RootCanvas == null) return;
+        var rect = target.CanvasRect;
+        var hole = new UIRect(rect.X - padding, rect.Y - padding, rect.Width + 2f * padding, rect.Height + 2f * padding);
+        var own = GetComponent<RectTransform>();
+        if (own != null)
+        {
+            own.AnchorMin = Vector2.Zero;
+            own.AnchorMax = Vector2.Zero;
+            own.Pivot = new Vector2(0.5f, 0.5f);
+            own.AnchoredPosition = hole.Center;
+            own.SizeDelta = hole.Size;
+        }
+        spotlight?.Frame(hole);
+    }
+}
