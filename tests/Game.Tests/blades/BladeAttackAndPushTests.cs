@@ -75,7 +75,7 @@ public sealed class BladeAttackAndPushTests : BladeTestBase
     {
         CurrentPlayerState.currentHero = hero;
         var rig = new HeroRig(withLaser: true);
-        Assert.Equal(laser, rig.Hero.Transform.Find(Content.HeroBladeRings.PlayerLazersName)!.GameObject.ActiveSelf);
+        Assert.Equal(laser, rig.Hero.Transform.Find(Whirlguard.Game.Content.HeroBladeRings.PlayerLazersName)!.GameObject.ActiveSelf);
     }
 
     [Fact]
