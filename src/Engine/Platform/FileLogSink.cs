@@ -7,14 +7,18 @@ namespace Whirlguard.Engine;
 /// Writes log lines to a file, by default "logs/whirlguard.log" in the data folder, each line flushed as it is
 /// written so a crash loses nothing that was logged. The previous run's log is kept as "whirlguard.log.1".
 /// Lines: "yyyy-MM-dd HH:mm:ss.fff [KIND] text"; errors, exceptions and asserts carry their stack trace.
+/// A run on a driven clock (the headless host) passes its own stamp, so two runs with the same seed and input
+/// write the same file.
 /// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
     private readonly object _gate = new();
     private StreamWriter? _writer;
+    private readonly Func<string>? _stamp;
 
-    public FileLogSink(string? path = null)
+    public FileLogSink(string? path = null, Func<string>? stamp = null)
     {
+        _stamp = stamp;
         FilePath = Path.GetFullPath(path ?? DataFolders.LogFile);
         try
         {
@@ -41,7 +45,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
         lock (_gate)
         {
             if (_writer == null) return;
-            var stamp = DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss.fff ", CultureInfo.InvariantCulture);
+            var stamp = _stamp != null ? _stamp() : DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss.fff ", CultureInfo.InvariantCulture);
             try
             {
                 LogLineFormat.Write(_writer, message, stamp, withStackTrace: message.Kind != LogKind.Info && message.Kind != LogKind.Warning);

@@ -1,0 +1,300 @@
+using System.Diagnostics;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Microsoft.Xna.Framework.Input;
+using XnaGameTime = Microsoft.Xna.Framework.GameTime;
+
+namespace Whirlguard.Engine.Desktop;
+
+/// <summary>
+/// The MonoGame side of <see cref="DesktopHost"/>. Each tick: read the mouse and keys, run one engine frame,
+/// feed the sound, draw the frame letterboxed into the window. Offscreen, frames run back to back with a
+/// fixed frame time; in a window the engine gets the real frame time at 60 frames a second. Focus and
+/// minimising become the engine's focus and pause notices; closing is the application quitting.
+/// </summary>
+internal sealed class DesktopGame : Game
+{
+    private readonly Runtime _runtime;
+    private readonly DesktopHostOptions _options;
+    private readonly FontFiles _fontFiles;
+    private readonly GraphicsDeviceManager _graphics;
+    private readonly DesktopInputSource _input = new();
+    private readonly Stopwatch _clock = new();
+
+    private FrameTargets? _targets;
+    private SceneRenderer? _scene;
+    private DesktopFonts? _fonts;
+    private OpenAlAudioBackend? _audio;
+    private KeyboardState _previousKeys;
+    private LetterboxLayout _layout;
+    private bool _finishing;
+    private bool _minimized;
+    private bool _screenshotRequested;
+    private volatile bool _quitRequested;
+    private (int Width, int Height) _windowedSize;
+    private string? _lastDrawError;
+    private readonly Action<int, int> _drawScene;
+
+    public DesktopGame(Runtime runtime, DesktopHostOptions options, FontFiles fonts)
+    {
+        _runtime = runtime;
+        _options = options;
+        _fontFiles = fonts;
+        _windowedSize = (options.WindowWidth, options.WindowHeight);
+        _drawScene = DrawScene;
+        _graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = options.WindowWidth,
+            PreferredBackBufferHeight = options.WindowHeight,
+            GraphicsProfile = GraphicsProfile.HiDef,
+            HardwareModeSwitch = false,
+            SynchronizeWithVerticalRetrace = !options.Offscreen,
+        };
+        if (options.Offscreen)
+        {
+            // No one watches an offscreen run: no frame pacing, and no slow-down for an unfocused window.
+            IsFixedTimeStep = false;
+            InactiveSleepTime = TimeSpan.Zero;
+        }
+        else
+        {
+            IsFixedTimeStep = true;
+            TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60.0);
+        }
+        IsMouseVisible = true;
+    }
+
+    public long Frames { get; private set; }
+    public string RendererName { get; private set; } = "";
+    public CapturedFrame? LastFrame { get; private set; }
+    public string? LastScreenshotPath { get; private set; }
+
+    /// <summary>A failure at the end of the run (the screenshot could not be written), reported after the game has closed.</summary>
+    public Exception? Failure { get; private set; }
+
+    /// <summary>Ends the run after the current frame, as if the window were closed; safe from any thread.</summary>
+    public void RequestQuit() => _quitRequested = true;
+
+    protected override void Initialize()
+    {
+        Window.Title = _options.Title;
+        Window.AllowUserResizing = true;
+        Window.ClientSizeChanged += OnClientSizeChanged;
+        _runtime.Screen.Width = LetterboxLayout.DefaultLogicalWidth;
+        _runtime.Screen.Height = LetterboxLayout.DefaultLogicalHeight;
+        _runtime.Input.Source = _input;
+        base.Initialize();
+    }
+
+    protected override void LoadContent()
+    {
+        _fonts = new DesktopFonts(_fontFiles);
+        _targets = new FrameTargets(GraphicsDevice);
+        _scene = new SceneRenderer(GraphicsDevice, _fonts);
+        _runtime.UI.TextMeasurer = new FontTextMeasurer(_fonts);
+        OpenAudio();
+        RendererName = SdlNative.GlRendererName();
+        Log.Info($"Graphics: {RendererName}, {(_options.Offscreen ? "offscreen" : "window")} {WindowSize().Width}x{WindowSize().Height}; font {_fontFiles.Regular}");
+        _clock.Start();
+    }
+
+    private void OpenAudio()
+    {
+        if (!_options.Audio)
+        {
+            Log.Info("Sound is off for this run");
+            return;
+        }
+        _audio = OpenAlAudioBackend.TryOpen(out var failure);
+        if (_audio == null)
+        {
+            Log.Info($"No sound device could be opened ({failure}); the game runs silent");
+            return;
+        }
+        _runtime.Audio.UseBackend(_audio);
+    }
+
+    protected override void Update(XnaGameTime gameTime)
+    {
+        if (_finishing) return;
+        if (LimitReached() || _runtime.QuitRequested || _quitRequested)
+        {
+            _finishing = true;
+            return;
+        }
+
+        var keys = Keyboard.GetState();
+        if (!_options.Offscreen) HandleWindowKeys(keys);
+        TrackMinimized();
+        _layout = LetterboxLayout.Fit(WindowSize().Width, WindowSize().Height);
+        if (IsActive || _options.Offscreen)
+        {
+            var mouse = Mouse.GetState();
+            _input.Update(new PointerReading(new System.Numerics.Vector2(mouse.X, mouse.Y),
+                mouse.LeftButton == ButtonState.Pressed, keys.IsKeyDown(Keys.Escape)), _layout);
+        }
+        else _input.Release();
+        _previousKeys = keys;
+
+        // A minimised application is paused on a phone: its frames stop until it comes back.
+        if (_minimized) return;
+        float delta = _options.Offscreen ? _options.OffscreenFrameTime : (float)gameTime.ElapsedGameTime.TotalSeconds;
+        _runtime.Frame(delta);
+        Frames++;
+        _audio?.Update();
+    }
+
+    protected override void Draw(XnaGameTime gameTime)
+    {
+        if (_targets == null || _scene == null) return;
+        _layout = LetterboxLayout.Fit(WindowSize().Width, WindowSize().Height);
+        _targets.Draw(_layout, _drawScene);
+
+        if (_finishing)
+        {
+            FinishRun();
+            return;
+        }
+        if (_screenshotRequested)
+        {
+            _screenshotRequested = false;
+            SaveScreenshot(DataFolders.NewScreenshotPath());
+        }
+        base.Draw(gameTime);
+    }
+
+    private void DrawScene(int width, int height)
+    {
+        try
+        {
+            _scene!.Draw(_runtime, width, height);
+            _lastDrawError = null;
+        }
+        catch (Exception e)
+        {
+            // A drawing fault is logged once while it repeats; the game keeps running.
+            if (e.Message != _lastDrawError) Log.Exception(e);
+            _lastDrawError = e.Message;
+            _scene!.Reset();
+        }
+    }
+
+    private void FinishRun()
+    {
+        try
+        {
+            if (_options.ScreenshotPath != null) SaveScreenshot(_options.ScreenshotPath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Failure = new IOException($"The screenshot could not be written to '{_options.ScreenshotPath}': {e.Message}", e);
+        }
+        Exit();
+    }
+
+    private void SaveScreenshot(string path)
+    {
+        LastFrame = _targets!.Capture(_layout, _drawScene);
+        _targets.SavePng(LastFrame, path);
+        LastScreenshotPath = Path.GetFullPath(path);
+        Log.Info($"Screenshot saved: {LastScreenshotPath}");
+    }
+
+    private bool LimitReached()
+    {
+        if (_options.MaxFrames is long frames && Frames >= frames) return true;
+        if (_options.MaxSeconds is double seconds)
+        {
+            double elapsed = _options.Offscreen ? Frames * (double)_options.OffscreenFrameTime : _clock.Elapsed.TotalSeconds;
+            if (elapsed >= seconds - 1e-9) return true;
+        }
+        return false;
+    }
+
+    private void HandleWindowKeys(KeyboardState keys)
+    {
+        if (!IsActive) return;
+        if (keys.IsKeyDown(Keys.F11) && !_previousKeys.IsKeyDown(Keys.F11)) ToggleFullScreen();
+        // The picture is taken after this frame is drawn.
+        if (keys.IsKeyDown(Keys.F12) && !_previousKeys.IsKeyDown(Keys.F12)) _screenshotRequested = true;
+    }
+
+    private void ToggleFullScreen()
+    {
+        if (!_graphics.IsFullScreen)
+        {
+            _windowedSize = WindowSize();
+            // Read only here, in a window: a game that touched the adapter cannot be followed by another in the process.
+            var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+            _graphics.PreferredBackBufferWidth = mode.Width;
+            _graphics.PreferredBackBufferHeight = mode.Height;
+            _graphics.IsFullScreen = true;
+        }
+        else
+        {
+            _graphics.PreferredBackBufferWidth = _windowedSize.Width;
+            _graphics.PreferredBackBufferHeight = _windowedSize.Height;
+            _graphics.IsFullScreen = false;
+        }
+        _graphics.ApplyChanges();
+    }
+
+    private void OnClientSizeChanged(object? sender, EventArgs e)
+    {
+        var bounds = Window.ClientBounds;
+        if (bounds.Width <= 0 || bounds.Height <= 0) return;
+        if (_graphics.PreferredBackBufferWidth == bounds.Width && _graphics.PreferredBackBufferHeight == bounds.Height) return;
+        _graphics.PreferredBackBufferWidth = bounds.Width;
+        _graphics.PreferredBackBufferHeight = bounds.Height;
+        _graphics.ApplyChanges();
+    }
+
+    private (int Width, int Height) WindowSize()
+    {
+        var pp = GraphicsDevice.PresentationParameters;
+        return (pp.BackBufferWidth, pp.BackBufferHeight);
+    }
+
+    private void TrackMinimized()
+    {
+        if (_options.Offscreen) return;
+        bool minimized = SdlNative.IsMinimized(Window.Handle);
+        if (minimized == _minimized) return;
+        _minimized = minimized;
+        _audio?.SetSuspended(minimized);
+        _runtime.NotifyPause(minimized);
+    }
+
+    protected override void OnActivated(object sender, EventArgs args)
+    {
+        base.OnActivated(sender, args);
+        if (!_options.Offscreen) _runtime.NotifyFocus(true);
+    }
+
+    protected override void OnDeactivated(object sender, EventArgs args)
+    {
+        base.OnDeactivated(sender, args);
+        if (!_options.Offscreen) _runtime.NotifyFocus(false);
+    }
+
+    protected override void OnExiting(object sender, ExitingEventArgs args)
+    {
+        // Closing the window is the application quitting: quit handlers save what must be saved.
+        _runtime.NotifyQuit();
+        Log.Info($"Quit after {Frames} frames");
+        base.OnExiting(sender, args);
+    }
+
+    protected override void UnloadContent()
+    {
+        if (_audio != null)
+        {
+            _runtime.Audio.UseBackend(NullAudioBackend.Instance);
+            _audio.Dispose();
+        }
+        _scene?.Dispose();
+        _targets?.Dispose();
+        _fonts?.Dispose();
+        base.UnloadContent();
+    }
+}

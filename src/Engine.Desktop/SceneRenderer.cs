@@ -1,0 +1,88 @@
+using System.Numerics;
+using Microsoft.Xna.Framework.Graphics;
+using Whirlguard.Engine.UI;
+
+namespace Whirlguard.Engine.Desktop;
+
+/// <summary>
+/// Draws one engine frame into the current target: the world through its cameras (with world-space
+/// canvases among the renderers by sorting layer and order), then the screen-space canvases on top in
+/// screen pixels. Owns the GPU textures and the batches both passes share.
+/// </summary>
+public sealed class SceneRenderer : IDisposable
+{
+    private readonly BatchRun _batches;
+    private readonly BuiltInTextures _builtIn;
+    private readonly WorldPass _world;
+    private readonly UiPass _ui;
+    private readonly WorldCanvases _worldCanvases;
+
+    public SceneRenderer(GraphicsDevice device, DesktopFonts fonts)
+    {
+        Textures = new TextureCache(device);
+        Fonts = fonts;
+        _batches = new BatchRun(device);
+        _builtIn = new BuiltInTextures(device);
+        _world = new WorldPass(_batches, Textures, _builtIn);
+        _ui = new UiPass(_batches, Textures, _builtIn, fonts);
+        _worldCanvases = new WorldCanvases(_ui);
+    }
+
+    public TextureCache Textures { get; }
+    public DesktopFonts Fonts { get; }
+
+    /// <summary>Draws the runtime's world and UI into the current target of the given size.</summary>
+    public void Draw(Runtime runtime, int targetWidth, int targetHeight)
+    {
+        _ui.BeginFrame();
+        var ui = runtime.UI.CollectDrawList();
+        _worldCanvases.Collect(ui);
+        _world.Draw(runtime.Rendering, targetWidth, targetHeight, _worldCanvases.Count > 0 ? _worldCanvases : null);
+        var screen = runtime.Screen;
+        _ui.DrawScreenCanvases(ui, UiPass.ScreenToTarget(screen.Width, screen.Height, targetWidth, targetHeight));
+        _batches.End();
+    }
+
+    /// <summary>Forgets a half-drawn frame after a fault.</summary>
+    public void Reset() => _batches.Abandon();
+
+    public void Dispose()
+    {
+        _batches.Dispose();
+        _builtIn.Dispose();
+        Textures.Dispose();
+    }
+
+    /// <summary>This frame's world-space canvases, sorted for merging into the world's draw order.</summary>
+    private sealed class WorldCanvases(UiPass ui) : WorldPass.ICanvasLayer
+    {
+        private readonly List<(int LayerOrder, int SortingOrder, int Batch)> _sorted = new();
+        private UIDrawList? _list;
+
+        public int Count => _sorted.Count;
+
+        public void Collect(UIDrawList list)
+        {
+            _list = list;
+            _sorted.Clear();
+            var batches = list.Batches;
+            for (int i = 0; i < batches.Length; i++)
+            {
+                if (batches[i].RenderMode != CanvasRenderMode.WorldSpace) continue;
+                int layer = SortingLayers.NameToId(batches[i].SortingLayerName);
+                _sorted.Add((SortingLayers.GetOrder(layer < 0 ? SortingLayers.DefaultId : layer), batches[i].SortingOrder, i));
+            }
+            // Stable for equal keys: the draw list's order (creation) decides.
+            var ordered = _sorted.OrderBy(c => c.LayerOrder).ThenBy(c => c.SortingOrder).ToList();
+            _sorted.Clear();
+            _sorted.AddRange(ordered);
+        }
+
+        public (int LayerOrder, int SortingOrder) KeyOf(int index) => (_sorted[index].LayerOrder, _sorted[index].SortingOrder);
+
+        public void Draw(int index, in Matrix3x2 worldToTarget)
+        {
+            if (_list != null) ui.DrawCanvas(_list, _list.Batches[_sorted[index].Batch], worldToTarget);
+        }
+    }
+}

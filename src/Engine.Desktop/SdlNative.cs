@@ -1,0 +1,61 @@
+using System.Reflection;
+using System.Runtime.InteropServices;
+
+namespace Whirlguard.Engine.Desktop;
+
+/// <summary>
+/// The two things asked of SDL and GL directly, which MonoGame does not report: whether the window is
+/// minimised, and the name of the GL renderer. SDL is the copy MonoGame ships and has already loaded.
+/// (MonoGame's GraphicsAdapter is not used for the renderer's name: once read it leaves state behind that
+/// crashes the next game made in the same process.) Anything not found gives a neutral answer.
+/// </summary>
+internal static unsafe class SdlNative
+{
+    private const uint WindowMinimized = 0x00000040;
+    private const uint WindowHidden = 0x00000008;
+    private const uint GlRenderer = 0x1F01;
+
+    private static readonly IntPtr Library = LoadSdl();
+    private static readonly delegate* unmanaged<IntPtr, uint> GetWindowFlags = (delegate* unmanaged<IntPtr, uint>)Export("SDL_GetWindowFlags");
+    private static readonly delegate* unmanaged<byte*, IntPtr> GetGlProcAddress = (delegate* unmanaged<byte*, IntPtr>)Export("SDL_GL_GetProcAddress");
+
+    public static bool IsMinimized(IntPtr window)
+    {
+        if (GetWindowFlags == null || window == IntPtr.Zero) return false;
+        return (GetWindowFlags(window) & (WindowMinimized | WindowHidden)) != 0;
+    }
+
+    /// <summary>The GL renderer's name, such as "llvmpipe (LLVM 15.0.6, 256 bits)"; call with the game's context current.</summary>
+    public static string GlRendererName()
+    {
+        if (GetGlProcAddress == null) return "unknown renderer";
+        IntPtr function;
+        fixed (byte* name = "glGetString"u8) function = GetGlProcAddress(name); // u8 literals end in a zero byte
+        if (function == IntPtr.Zero) return "unknown renderer";
+        var text = ((delegate* unmanaged<uint, byte*>)function)(GlRenderer);
+        return text == null ? "unknown renderer" : Marshal.PtrToStringUTF8((IntPtr)text) ?? "unknown renderer";
+    }
+
+    private static IntPtr Export(string name) =>
+        Library != IntPtr.Zero && NativeLibrary.TryGetExport(Library, name, out var f) ? f : IntPtr.Zero;
+
+    private static IntPtr LoadSdl()
+    {
+        string[] names = OperatingSystem.IsWindows() ? ["SDL2.dll"]
+            : OperatingSystem.IsMacOS() ? ["libSDL2-2.0.0.dylib", "libSDL2.dylib"]
+            : ["libSDL2-2.0.so.0", "libSDL2.so"];
+        var monoGame = typeof(Microsoft.Xna.Framework.Game).Assembly;
+        var folder = Path.GetDirectoryName(Assembly.GetExecutingAssembly().Location) ?? AppContext.BaseDirectory;
+        foreach (var name in names)
+        {
+            if (NativeLibrary.TryLoad(name, monoGame, DllImportSearchPath.AssemblyDirectory | DllImportSearchPath.SafeDirectories, out var library))
+                return library;
+            foreach (var rid in new[] { RuntimeInformation.RuntimeIdentifier, OperatingSystem.IsWindows() ? "win-x64" : OperatingSystem.IsMacOS() ? "osx" : "linux-x64" })
+            {
+                var candidate = Path.Combine(folder, "runtimes", rid, "native", name);
+                if (File.Exists(candidate) && NativeLibrary.TryLoad(candidate, out library)) return library;
+            }
+        }
+        return IntPtr.Zero;
+    }
+}

@@ -1,0 +1,184 @@
+using System.Numerics;
+using Whirlguard.Engine.UI;
+using Rectangle = Microsoft.Xna.Framework.Rectangle;
+using VertexPositionColorTexture = Microsoft.Xna.Framework.Graphics.VertexPositionColorTexture;
+using XnaVector2 = Microsoft.Xna.Framework.Vector2;
+using XnaVector3 = Microsoft.Xna.Framework.Vector3;
+
+namespace Whirlguard.Engine.Desktop;
+
+/// <summary>
+/// Draws UI canvases from the UI's draw list. Everything is mapped on the CPU from the canvas's output space
+/// (screen pixels with y up, or world units for a world-space canvas) into target pixels, and goes through the
+/// triangle batch: image meshes as they come, text as FontStashSharp's glyph quads. Text is rasterised at the
+/// pixel size it covers on the target, so it stays sharp in any window.
+/// </summary>
+internal sealed class UiPass
+{
+    private static readonly (float X, float Y)[] OutlineDirections =
+        [(-1, 0), (1, 0), (0, -1), (0, 1), (-0.7071f, -0.7071f), (0.7071f, -0.7071f), (-0.7071f, 0.7071f), (0.7071f, 0.7071f)];
+
+    private readonly BatchRun _batches;
+    private readonly TextureCache _textures;
+    private readonly BuiltInTextures _builtIn;
+    private readonly DesktopFonts _fonts;
+    private readonly FontQuadSink _glyphs;
+
+    // The glyph quads of each label as last drawn. Laying text out is most of what text costs, and most
+    // labels are the same from one frame to the next; one that is drawn unchanged is replayed from here.
+    private readonly Dictionary<Text, CachedText> _textCache = new(ReferenceEqualityComparer.Instance);
+    private int _frame;
+
+    private readonly record struct TextKey(string Value, int LayoutHash, Vector2 Origin, Vector2 AxisX, Vector2 AxisY, float FontSize,
+        Microsoft.Xna.Framework.Color Color, float Outline, Microsoft.Xna.Framework.Color OutlineColor, bool Bold);
+
+    private sealed class CachedText
+    {
+        public TextKey Key;
+        public readonly List<FontQuadSink.GlyphQuad> Quads = new();
+        public int LastFrame;
+    }
+
+    public UiPass(BatchRun batches, TextureCache textures, BuiltInTextures builtIn, DesktopFonts fonts)
+    {
+        _batches = batches;
+        _textures = textures;
+        _builtIn = builtIn;
+        _fonts = fonts;
+        _glyphs = new FontQuadSink(batches);
+        // A full glyph atlas may be replaced; recorded quads could then point at texture space that was reused.
+        fonts.GlyphAtlasFull += () => _textCache.Clear();
+    }
+
+    /// <summary>Call once a frame, before drawing: forgets labels that were not drawn last frame.</summary>
+    public void BeginFrame()
+    {
+        _frame++;
+        if (_textCache.Count == 0) return;
+        List<Text>? stale = null;
+        foreach (var (text, cached) in _textCache)
+            if (cached.LastFrame < _frame - 1) (stale ??= new()).Add(text);
+        if (stale != null) foreach (var text in stale) _textCache.Remove(text);
+    }
+
+    /// <summary>Screen pixels (origin bottom left, y up) to target pixels (origin top left, y down).</summary>
+    public static Matrix3x2 ScreenToTarget(int screenWidth, int screenHeight, int targetWidth, int targetHeight)
+        => Matrix3x2.CreateScale(targetWidth / (float)screenWidth, -targetHeight / (float)screenHeight)
+           * Matrix3x2.CreateTranslation(0f, targetHeight);
+
+    /// <summary>Draws every screen-space canvas, bottom to top.</summary>
+    public void DrawScreenCanvases(UIDrawList list, in Matrix3x2 screenToTarget)
+    {
+        var batches = list.Batches;
+        for (int i = 0; i < batches.Length; i++)
+            if (batches[i].RenderMode == CanvasRenderMode.ScreenSpace) DrawCanvas(list, batches[i], screenToTarget);
+    }
+
+    /// <summary>Draws one canvas's items with a map from its output space to target pixels.</summary>
+    public void DrawCanvas(UIDrawList list, in UICanvasBatch batch, in Matrix3x2 toTarget)
+    {
+        _batches.SetTransform(Microsoft.Xna.Framework.Matrix.Identity);
+        foreach (ref readonly var item in list.ItemsOf(batch))
+        {
+            _batches.SetClip(item.HasClip ? ClipRectangle(item.Clip, toTarget) : null);
+            if (item.Kind == UIDrawKind.Image) DrawImage(list, item, toTarget);
+            else DrawText(item, toTarget);
+        }
+        _batches.SetClip(null);
+        _batches.End();
+    }
+
+    private void DrawImage(UIDrawList list, in UIDrawItem item, in Matrix3x2 toTarget)
+    {
+        var data = item.Texture;
+        var texture = data != null ? _textures.Get(data) : _builtIn.White;
+        var vertices = list.VerticesOf(item);
+        for (int i = 0; i + 2 < vertices.Length; i += 3)
+            _batches.Triangle(texture, BlendMode.Alpha, Vertex(vertices[i], toTarget), Vertex(vertices[i + 1], toTarget), Vertex(vertices[i + 2], toTarget));
+    }
+
+    private static VertexPositionColorTexture Vertex(in UIVertex v, in Matrix3x2 toTarget)
+    {
+        var p = Vector2.Transform(v.Position, toTarget);
+        return new VertexPositionColorTexture(new XnaVector3(p.X, p.Y, 0f), XnaConvert.Premultiplied(v.Color), new XnaVector2(v.UV.X, v.UV.Y));
+    }
+
+    private void DrawText(in UIDrawItem item, in Matrix3x2 toTarget)
+    {
+        var layout = item.TextLayout;
+        var text = item.Text;
+        if (layout == null || text == null) return;
+
+        // The element's local axes as they land on the target: they give the pixel size, the stretch and the turn.
+        var origin = Vector2.Transform(item.ToOutput(Vector2.Zero), toTarget);
+        var axisX = Vector2.Transform(item.ToOutput(Vector2.UnitX), toTarget) - origin;
+        var axisY = Vector2.Transform(item.ToOutput(Vector2.UnitY), toTarget) - origin;
+        float pixelsPerUnit = axisY.Length();
+        float pixelSize = layout.FontSize * pixelsPerUnit;
+        if (pixelSize < 0.5f) return;
+        float outline = item.OutlineWidth > 0f && item.AxisY.Length() > 0f ? item.OutlineWidth / item.AxisY.Length() * pixelsPerUnit : 0f;
+        var color = XnaConvert.Premultiplied(item.Color);
+        var outlineColor = XnaConvert.Premultiplied(item.OutlineColor);
+
+        var key = new TextKey(text.Value, LayoutHash(layout), origin, axisX, axisY, pixelSize, color, outline, outlineColor, text.Bold);
+        if (_textCache.TryGetValue(text, out var cached) && cached.Key == key && QuadsAlive(cached.Quads))
+        {
+            cached.LastFrame = _frame;
+            _glyphs.Replay(cached.Quads);
+            return;
+        }
+        cached ??= new CachedText();
+        cached.Key = key;
+        cached.LastFrame = _frame;
+        cached.Quads.Clear();
+        _textCache[text] = cached;
+
+        var font = _fonts.Get(pixelSize, text.Bold);
+        float fit = pixelSize / font.FontSize; // rasterised at a whole size, drawn at the exact one
+        var scale = new XnaVector2(fit * (axisX.Length() / pixelsPerUnit), fit);
+        float rotation = MathF.Atan2(axisX.Y, axisX.X);
+        _glyphs.Record(cached.Quads);
+        try
+        {
+            foreach (ref readonly var line in layout.Lines)
+            {
+                if (line.Text.Length == 0) continue;
+                var position = Vector2.Transform(item.ToOutput(new Vector2(line.X, line.Top)), toTarget);
+                if (outline > 0f)
+                {
+                    foreach (var (dx, dy) in OutlineDirections)
+                        font.DrawText(_glyphs, line.Text, new XnaVector2(position.X + dx * outline, position.Y + dy * outline), outlineColor, rotation, XnaVector2.Zero, scale);
+                }
+                font.DrawText(_glyphs, line.Text, position.ToXna(), color, rotation, XnaVector2.Zero, scale);
+            }
+        }
+        finally
+        {
+            _glyphs.StopRecording();
+        }
+    }
+
+    private static int LayoutHash(TextLayout layout)
+    {
+        var hash = new HashCode();
+        hash.Add(layout.FontSize);
+        foreach (ref readonly var line in layout.Lines) hash.Add(line);
+        return hash.ToHashCode();
+    }
+
+    private static bool QuadsAlive(List<FontQuadSink.GlyphQuad> quads)
+    {
+        foreach (var q in quads) if (q.Texture.IsDisposed) return false;
+        return true;
+    }
+
+    private static Rectangle ClipRectangle(UIRect clip, in Matrix3x2 toTarget)
+    {
+        var a = Vector2.Transform(clip.Min, toTarget);
+        var b = Vector2.Transform(clip.Max, toTarget);
+        var min = Vector2.Min(a, b);
+        var max = Vector2.Max(a, b);
+        int x0 = (int)MathF.Floor(min.X), y0 = (int)MathF.Floor(min.Y);
+        return new Rectangle(x0, y0, Math.Max(0, (int)MathF.Ceiling(max.X) - x0), Math.Max(0, (int)MathF.Ceiling(max.Y) - y0));
+    }
+}

@@ -1,0 +1,99 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+using System.Globalization;
+
+namespace Whirlguard;
+
+/// <summary>The command line: options in, a <see cref="RunOptions"/> out, or an exit code when there is nothing to run.</summary>
+public static class CommandLine
+{
+    /// <summary>A usage error: the command line could not be understood.</summary>
+    public const int UsageExitCode = 2;
+
+    /// <summary>Parses the arguments. Returns null with <paramref name="exitCode"/> set when help was shown or the line is wrong.</summary>
+    public static RunOptions? Parse(string[] args, TextWriter output, TextWriter error, out int exitCode)
+    {
+        var headless = new Option<bool>("--headless") { Description = "Run without any graphics: the fast simulation host" };
+        var offscreen = new Option<bool>("--offscreen") { Description = "Draw without a display (SDL's offscreen driver); for CI and screenshots" };
+        var seed = new Option<ulong?>("--seed") { Description = "Seed of the random source (default: from the system's entropy)", HelpName = "N" };
+        var dataDir = new Option<string?>("--data-dir") { Description = "Folder for the saved game, logs and screenshots", HelpName = "DIR" };
+        var settings = new Option<string?>("--settings") { Description = "Settings file (default: settings.json in the data folder)", HelpName = "FILE" };
+        var frames = new Option<long?>("--frames") { Description = "Quit after N frames", HelpName = "N" };
+        var seconds = new Option<double?>("--seconds") { Description = "Quit after S seconds (game time; real time in a window)", HelpName = "S" };
+        var screenshot = new Option<string?>("--screenshot") { Description = "Write a PNG of the last frame before quitting", HelpName = "FILE" };
+        var level = new Option<int?>("--level") { Description = "Go straight to level N once the services are up", HelpName = "N" };
+        var windowSize = new Option<(int Width, int Height)?>("--window-size")
+        {
+            Description = "Window size in pixels, such as 800x800",
+            HelpName = "WxH",
+            Hidden = true,
+            CustomParser = ParseSize,
+        };
+        var benchDraw = new Option<bool>("--bench-draw") { Description = "Measure drawing speed and print a report", Hidden = true };
+
+        frames.Validators.Add(r => { if (r.GetValueOrDefault<long?>() < 0) r.AddError("--frames must be 0 or more"); });
+        seconds.Validators.Add(r =>
+        {
+            var s = r.GetValueOrDefault<double?>();
+            if (s is not null && (s <= 0 || !double.IsFinite(s.Value))) r.AddError("--seconds must be a positive number");
+        });
+        level.Validators.Add(r => { if (r.GetValueOrDefault<int?>() < 1) r.AddError("--level must be 1 or more"); });
+
+        var root = new RootCommand("Whirlguard: a portrait arcade game. With no options it runs in a window.")
+        {
+            headless, offscreen, seed, dataDir, settings, frames, seconds, screenshot, level, windowSize, benchDraw,
+        };
+        root.Validators.Add(r =>
+        {
+            bool IsSet(Option o) => r.GetResult(o) is { Implicit: false };
+            if (IsSet(headless) && IsSet(offscreen)) r.AddError("--headless and --offscreen cannot be used together");
+            if (IsSet(headless) && IsSet(screenshot)) r.AddError("--screenshot needs graphics: use it without --headless (with --offscreen where there is no display)");
+        });
+
+        RunOptions? options = null;
+        root.SetAction(result =>
+        {
+            var size = result.GetValue(windowSize) ?? (540, 960);
+            options = new RunOptions
+            {
+                Headless = result.GetValue(headless),
+                Offscreen = result.GetValue(offscreen),
+                Seed = result.GetValue(seed),
+                DataDir = result.GetValue(dataDir),
+                SettingsFile = result.GetValue(settings),
+                Frames = result.GetValue(frames),
+                Seconds = result.GetValue(seconds),
+                ScreenshotFile = result.GetValue(screenshot),
+                Level = result.GetValue(level),
+                WindowWidth = size.Width,
+                WindowHeight = size.Height,
+                BenchDraw = result.GetValue(benchDraw),
+            };
+            return 0;
+        });
+
+        var parsed = root.Parse(args);
+        if (parsed.Errors.Count > 0)
+        {
+            foreach (var e in parsed.Errors) error.WriteLine(e.Message);
+            error.WriteLine("Run with --help to see the options.");
+            exitCode = UsageExitCode;
+            return null;
+        }
+        exitCode = parsed.Invoke(new InvocationConfiguration { Output = output, Error = error });
+        return options;
+    }
+
+    private static (int Width, int Height)? ParseSize(ArgumentResult result)
+    {
+        var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        var parts = text.Split('x', 'X');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h)
+            && w is > 0 and <= 16384 && h is > 0 and <= 16384)
+            return (w, h);
+        result.AddError($"--window-size expects WIDTHxHEIGHT such as 800x800, got '{text}'");
+        return null;
+    }
+}

@@ -1,0 +1,103 @@
+namespace Whirlguard;
+
+/// <summary>
+/// The deployment's settings: which phone platform the desktop plays, where the services live, the pages the
+/// game links to, the ad networks' identifiers, and the font. Built-in defaults here; a settings file
+/// overrides any of them (<see cref="SettingsFile"/>). Free of any graphics type, so it can move next to the
+/// services library.
+/// </summary>
+public sealed record GameSettings
+{
+    public static readonly GameSettings Defaults = new();
+
+    /// <summary>The platform's name as the services see it: "Android" or "IPhonePlayer".</summary>
+    public string Platform { get; init; } = EmulatedPlatforms.Android;
+
+    /// <summary>The metric server: scheme and host, no trailing slash.</summary>
+    public string MetricServer { get; init; } = "https://metrics.corvane.example";
+
+    /// <summary>The promo server's list address; its path ends in "/rest/games/getPromoList".</summary>
+    public string PromoList { get; init; } = "https://promo.corvane.example/rest/games/getPromoList";
+
+    /// <summary>The application's store page on platforms without a market address.</summary>
+    public string StoreWebAddress { get; init; } = "https://store.corvane.example/apps/whirlguard";
+
+    public SettingsPanelLinks Links { get; init; } = new();
+
+    public AdSettings Ads { get; init; } = new();
+
+    /// <summary>A TrueType file for text; null for the system's DejaVu Sans.</summary>
+    public string? Font { get; init; }
+
+    /// <summary>The bold face that goes with <see cref="Font"/>; null uses the regular face.</summary>
+    public string? BoldFont { get; init; }
+}
+
+public static class EmulatedPlatforms
+{
+    public const string Android = "Android";
+    public const string IPhonePlayer = "IPhonePlayer";
+
+    public static readonly IReadOnlyList<string> All = [Android, IPhonePlayer];
+
+    /// <summary>The name the engine's application facts use for a platform.</summary>
+    public static string EngineName(string platform) => platform == IPhonePlayer ? "iOS" : platform;
+}
+
+/// <summary>The four links of the settings panel.</summary>
+public sealed record SettingsPanelLinks
+{
+    public string PlayStore { get; init; } = "https://store.corvane.example/apps/whirlguard";
+    public string Facebook { get; init; } = "https://social.corvane.example/whirlguard";
+    public string PrivacyPolicy { get; init; } = "https://www.corvane.example/privacy";
+    public string TermsOfService { get; init; } = "https://www.corvane.example/terms";
+}
+
+/// <summary>An identifier with one value per phone platform.</summary>
+public sealed record PlatformIds(string Android, string Ios)
+{
+    public static readonly PlatformIds Empty = new("", "");
+
+    public static PlatformIds Both(string value) => new(value, value);
+}
+
+/// <summary>The identifiers of one ad network: the application, and the rewarded, interstitial and banner placements.</summary>
+public sealed record AdNetworkIds
+{
+    public PlatformIds AppId { get; init; } = PlatformIds.Empty;
+    public PlatformIds RewardId { get; init; } = PlatformIds.Empty;
+    public PlatformIds InterstitialId { get; init; } = PlatformIds.Empty;
+    public PlatformIds BannerId { get; init; } = PlatformIds.Empty;
+}
+
+public sealed record AdSettings
+{
+    /// <summary>Test adverts: test devices and test placements.</summary>
+    public bool TestMode { get; init; }
+
+    /// <summary>The device the first network treats as a test device in test mode.</summary>
+    public string TestDeviceId { get; init; } = "";
+
+    public AdNetworkIds AdMob { get; init; } = new()
+    {
+        AppId = new("admob-app-android", "admob-app-ios"),
+        RewardId = new("admob-rewarded-android", "admob-rewarded-ios"),
+        InterstitialId = new("admob-interstitial-android", "admob-interstitial-ios"),
+    };
+
+    public AdNetworkIds Facebook { get; init; } = new()
+    {
+        AppId = new("fb-app-android", "fb-app-ios"),
+        RewardId = new("fb-rewarded-android", "fb-rewarded-ios"),
+        InterstitialId = new("fb-interstitial-android", "fb-interstitial-ios"),
+    };
+
+    public AdNetworkIds Unity { get; init; } = new()
+    {
+        RewardId = PlatformIds.Both("rewardedVideo"),
+        InterstitialId = PlatformIds.Both("video"),
+        BannerId = PlatformIds.Both("banner"),
+    };
+
+    public AdNetworkIds IronSource { get; init; } = new();
+}

@@ -1,0 +1,39 @@
+namespace Whirlguard;
+
+/// <summary>How one run of the executable was asked to go, as parsed from the command line.</summary>
+public sealed record RunOptions
+{
+    /// <summary>No graphics at all: the fast simulation host.</summary>
+    public bool Headless { get; init; }
+
+    /// <summary>Draw without a display (SDL's offscreen driver).</summary>
+    public bool Offscreen { get; init; }
+
+    /// <summary>The random seed; null seeds from the system's entropy.</summary>
+    public ulong? Seed { get; init; }
+
+    /// <summary>The persistent data folder; null for the platform's usual one.</summary>
+    public string? DataDir { get; init; }
+
+    /// <summary>A settings file that replaces settings.json in the data folder.</summary>
+    public string? SettingsFile { get; init; }
+
+    /// <summary>Quit after this many frames.</summary>
+    public long? Frames { get; init; }
+
+    /// <summary>Quit after this many seconds (game time headless and offscreen, real time in a window).</summary>
+    public double? Seconds { get; init; }
+
+    /// <summary>Write a PNG of the last frame here before quitting.</summary>
+    public string? ScreenshotFile { get; init; }
+
+    /// <summary>Go straight to this level once the services are up.</summary>
+    public int? Level { get; init; }
+
+    /// <summary>The window's starting size (offscreen: the picture's size).</summary>
+    public int WindowWidth { get; init; } = 540;
+    public int WindowHeight { get; init; } = 960;
+
+    /// <summary>Measure drawing speed instead of running the game.</summary>
+    public bool BenchDraw { get; init; }
+}

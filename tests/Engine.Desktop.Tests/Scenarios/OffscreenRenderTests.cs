@@ -1,0 +1,124 @@
+using StbImageSharp;
+
+namespace Whirlguard.Engine.Desktop.Tests;
+
+/// <summary>
+/// Draws the known scene offscreen (SDL's offscreen driver, no display) in a child process and checks the
+/// screenshot it wrote: each colour where its sprite, UI image or text was drawn, sorting and pivots, and the
+/// black bars of the letterbox when the window is not 9:16.
+/// </summary>
+public sealed class OffscreenRenderTests
+{
+    private sealed class Picture(ImageResult image)
+    {
+        public int Width => image.Width;
+        public int Height => image.Height;
+
+        public (int R, int G, int B) At(int x, int y)
+        {
+            int i = (y * image.Width + x) * 4;
+            return (image.Data[i], image.Data[i + 1], image.Data[i + 2]);
+        }
+    }
+
+    private static Picture Render(int width, int height)
+    {
+        var file = Path.Combine(Path.GetTempPath(), $"whirlguard-render-{Guid.NewGuid():N}.png");
+        try
+        {
+            var (code, output) = ChildProcess.RunScenario(null, "render", width.ToString(), height.ToString(), file);
+            Assert.True(code == 0, $"The render scenario failed ({code}):\n{output}");
+            return new Picture(ImageResult.FromMemory(File.ReadAllBytes(file), ColorComponents.RedGreenBlueAlpha));
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
+
+    private static void AssertColor(Picture picture, int x, int y, (int R, int G, int B) expected, string what, int tolerance = 8)
+    {
+        var actual = picture.At(x, y);
+        bool close = Math.Abs(actual.R - expected.R) <= tolerance && Math.Abs(actual.G - expected.G) <= tolerance && Math.Abs(actual.B - expected.B) <= tolerance;
+        Assert.True(close, $"{what} at ({x}, {y}): expected {expected}, got {actual}");
+    }
+
+    private static readonly (int R, int G, int B) Background = (51, 102, 153);
+    private static readonly (int R, int G, int B) Black = (0, 0, 0);
+
+    /// <summary>A point of the 540 x 960 picture, placed in the window the way the letterbox places it.</summary>
+    private static (int X, int Y) Place(LetterboxLayout layout, double x, double y) =>
+        ((int)(layout.ViewportX + x * layout.ViewportWidth / 540.0), (int)(layout.ViewportY + y * layout.ViewportHeight / 960.0));
+
+    private static double MidX((int X0, int Y0, int X1, int Y1) r) => (r.X0 + r.X1) / 2.0;
+    private static double MidY((int X0, int Y0, int X1, int Y1) r) => (r.Y0 + r.Y1) / 2.0;
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(800, 800)]
+    [InlineData(1080, 1500)]
+    public void The_known_scene_lands_where_it_was_placed(int width, int height)
+    {
+        var picture = Render(width, height);
+        Assert.Equal(width, picture.Width);
+        Assert.Equal(height, picture.Height);
+        var layout = LetterboxLayout.Fit(width, height);
+
+        void Expect(double x, double y, (int, int, int) color, string what)
+        {
+            var (px, py) = Place(layout, x, y);
+            AssertColor(picture, px, py, color, what);
+        }
+
+        Expect(270, 600, Background, "the camera's background");
+        Expect(MidX(KnownScene.RedSquare), MidY(KnownScene.RedSquare), (255, 0, 0), "the red sprite's centre");
+        Expect(KnownScene.RedSquare.X0 + 6, KnownScene.RedSquare.Y0 + 6, (255, 0, 0), "the red sprite's top-left corner");
+        Expect(KnownScene.RedSquare.X0 - 6, MidY(KnownScene.RedSquare), Background, "left of the red sprite");
+        // The yellow square lies under the red one (lower order): only its right part shows.
+        Expect(KnownScene.RedSquare.X1 - 6, MidY(KnownScene.RedSquare), (255, 0, 0), "red over yellow where they overlap");
+        Expect(KnownScene.YellowSquare.X1 - 6, MidY(KnownScene.YellowSquare), (255, 255, 0), "the yellow sprite beyond the red one");
+        // A pivot at the bottom-left corner puts the square above and right of its position.
+        Expect(KnownScene.GreenSquare.X0 + 6, KnownScene.GreenSquare.Y1 - 6, (0, 255, 0), "the green sprite near its pivot");
+        Expect(KnownScene.GreenSquare.X0 - 6, KnownScene.GreenSquare.Y1 + 6, Background, "below-left of the green sprite's pivot");
+        Expect(MidX(KnownScene.RepaintedSquare), MidY(KnownScene.RepaintedSquare), (255, 0, 255), "a texture repainted after its first upload");
+        Expect(MidX(KnownScene.BlueImage), MidY(KnownScene.BlueImage), (0, 0, 255), "the UI image");
+        Expect(KnownScene.BlueImage.X1 + 6, MidY(KnownScene.BlueImage), Background, "right of the UI image");
+
+        // The label: white glyph pixels inside its rectangle, and no white anywhere just outside it.
+        int white = CountWhite(picture, layout, KnownScene.Label);
+        var outside = (KnownScene.Label.X0, KnownScene.Label.Y1 + 4, KnownScene.Label.X1, KnownScene.Label.Y1 + 60);
+        Assert.True(white > 200 * layout.Scale * layout.Scale, $"The label shows {white} white pixels");
+        Assert.Equal(0, CountWhite(picture, layout, outside));
+    }
+
+    [Fact]
+    public void A_square_window_gets_black_bars_left_and_right()
+    {
+        var picture = Render(800, 800);
+        var layout = LetterboxLayout.Fit(800, 800);
+        Assert.Equal((175, 0, 450, 800), (layout.ViewportX, layout.ViewportY, layout.ViewportWidth, layout.ViewportHeight));
+        foreach (int y in new[] { 0, 200, 400, 799 })
+        {
+            AssertColor(picture, 0, y, Black, "the left bar", tolerance: 0);
+            AssertColor(picture, 173, y, Black, "the left bar's inner edge", tolerance: 0);
+            AssertColor(picture, 626, y, Black, "the right bar's inner edge", tolerance: 0);
+            AssertColor(picture, 799, y, Black, "the right bar", tolerance: 0);
+        }
+        AssertColor(picture, 177, 600, Background, "the picture's left edge");
+        AssertColor(picture, 622, 600, Background, "the picture's right edge");
+    }
+
+    private static int CountWhite(Picture picture, LetterboxLayout layout, (int X0, int Y0, int X1, int Y1) rect)
+    {
+        var (x0, y0) = Place(layout, rect.X0, rect.Y0);
+        var (x1, y1) = Place(layout, rect.X1, rect.Y1);
+        int count = 0;
+        for (int y = y0; y < y1; y++)
+            for (int x = x0; x < x1; x++)
+            {
+                var (r, g, b) = picture.At(x, y);
+                if (r > 230 && g > 230 && b > 230) count++;
+            }
+        return count;
+    }
+}

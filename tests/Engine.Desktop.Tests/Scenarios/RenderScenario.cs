@@ -1,0 +1,23 @@
+namespace Whirlguard.Engine.Desktop.Tests;
+
+/// <summary>Draws <see cref="KnownScene"/> offscreen in a window of the given size and writes the last frame as a PNG.</summary>
+internal static class RenderScenario
+{
+    public static int Run(int width, int height, string outputPng)
+    {
+        Log.AddSink(new ConsoleLogSink());
+        var runtime = new Runtime();
+        KnownScene.Build(runtime);
+        var host = new DesktopHost(runtime, new DesktopHostOptions
+        {
+            Offscreen = true,
+            WindowWidth = width,
+            WindowHeight = height,
+            MaxFrames = 3,
+            ScreenshotPath = outputPng,
+            Audio = false,
+        });
+        host.Run();
+        return host.LastScreenshotPath != null && File.Exists(outputPng) ? 0 : 1;
+    }
+}

@@ -1,0 +1,34 @@
+namespace Whirlguard.Engine.Desktop.Tests;
+
+/// <summary>
+/// The entry point of the test assembly when it runs as a child process. A MonoGame game cannot reliably be
+/// made twice in one process, so every test that needs one runs a scenario here and reads back what it wrote.
+///   dotnet Whirlguard.Engine.Desktop.Tests.dll render WIDTH HEIGHT OUT.png
+///   dotnet Whirlguard.Engine.Desktop.Tests.dll audio OUT.txt
+/// </summary>
+public static class ScenarioProgram
+{
+    public static int Main(string[] args)
+    {
+        try
+        {
+            return args.FirstOrDefault() switch
+            {
+                "render" => RenderScenario.Run(int.Parse(args[1]), int.Parse(args[2]), args[3]),
+                "audio" => AudioScenario.Run(args[1]),
+                _ => Usage(),
+            };
+        }
+        catch (Exception e)
+        {
+            Console.Error.WriteLine(e);
+            return 1;
+        }
+    }
+
+    private static int Usage()
+    {
+        Console.Error.WriteLine("usage: render WIDTH HEIGHT OUT.png | audio OUT.txt");
+        return 2;
+    }
+}

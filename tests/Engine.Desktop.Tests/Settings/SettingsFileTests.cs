@@ -1,0 +1,92 @@
+namespace Whirlguard.Engine.Desktop.Tests;
+
+/// <summary>Settings files: the defaults, overrides, and one clear message for each kind of mistake.</summary>
+public sealed class SettingsFileTests
+{
+    [Fact]
+    public void A_file_overrides_only_the_keys_it_names()
+    {
+        var settings = SettingsFile.Parse("""
+            {
+              // comments and trailing commas are forgiven
+              "platform": "IPhonePlayer",
+              "metricServer": "https://metrics.example.org",
+              "links": { "privacyPolicy": "https://example.org/privacy", },
+              "ads": { "testMode": true, "admob": { "appId": { "ios": "ios-app" }, "rewardId": "both-platforms" } },
+            }
+            """, "settings.json");
+
+        Assert.Equal("IPhonePlayer", settings.Platform);
+        Assert.Equal("https://metrics.example.org", settings.MetricServer);
+        Assert.Equal("https://example.org/privacy", settings.Links.PrivacyPolicy);
+        Assert.Equal(GameSettings.Defaults.Links.TermsOfService, settings.Links.TermsOfService);
+        Assert.True(settings.Ads.TestMode);
+        Assert.Equal(new PlatformIds(GameSettings.Defaults.Ads.AdMob.AppId.Android, "ios-app"), settings.Ads.AdMob.AppId);
+        Assert.Equal(PlatformIds.Both("both-platforms"), settings.Ads.AdMob.RewardId);
+        Assert.Equal(GameSettings.Defaults.Ads.Unity, settings.Ads.Unity);
+        Assert.Equal(GameSettings.Defaults.PromoList, settings.PromoList);
+    }
+
+    [Theory]
+    [InlineData("""{ "platform": "Nokia" }""", "settings.json: key 'platform': expected one of Android, IPhonePlayer, got 'Nokia'")]
+    [InlineData("""{ "platform": 3 }""", "settings.json: key 'platform': expected one of Android, IPhonePlayer, got the number 3")]
+    [InlineData("""{ "plaform": "Android" }""", "settings.json: key 'plaform': unknown key; expected one of platform, metricServer, promoList, storeWebAddress, links, ads, font, boldFont")]
+    [InlineData("""{ "metricServer": "https://metrics.example.org/" }""", "settings.json: key 'metricServer': expected a scheme and host with no path or trailing slash (such as \"https://metrics.example.com\"), got 'https://metrics.example.org/'")]
+    [InlineData("""{ "metricServer": "metrics.example.org" }""", "settings.json: key 'metricServer': expected an absolute http or https address, got 'metrics.example.org'")]
+    [InlineData("""{ "promoList": "https://promo.example.org/list" }""", "settings.json: key 'promoList': expected an address whose path ends in \"/rest/games/getPromoList\", got 'https://promo.example.org/list'")]
+    [InlineData("""{ "links": { "facebook": "javascript:alert(1)" } }""", "settings.json: key 'links.facebook': expected an absolute http or https or market address, got 'javascript:alert(1)'")]
+    [InlineData("""{ "links": [] }""", "settings.json: key 'links': expected an object, got a list")]
+    [InlineData("""{ "ads": { "testMode": "yes" } }""", "settings.json: key 'ads.testMode': expected true or false, got 'yes'")]
+    [InlineData("""{ "ads": { "admob": { "appId": { "windows": "x" } } } }""", "settings.json: key 'ads.admob.appId.windows': unknown key; expected one of android, ios")]
+    [InlineData("""{ "ads": { "unity": { "bannerId": 5 } } }""", "settings.json: key 'ads.unity.bannerId': expected a string or an object with \"android\" and \"ios\", got the number 5")]
+    [InlineData("""{ "font": "/no/such/font.ttf" }""", "settings.json: key 'font': the file '/no/such/font.ttf' does not exist")]
+    [InlineData("""{ "platform": "Android", "platform": "Android" }""", "settings.json: key 'platform': appears more than once")]
+    [InlineData("""[ "Android" ]""", "settings.json: expected an object of settings at the top, got a list")]
+    [InlineData("""{ "platform": "Android" """, "settings.json: not valid JSON at line 1, column 25: Expected depth to be zero at the end of the JSON payload. There is an open JSON object or array that should be closed")]
+    public void A_wrong_file_stops_with_one_message_naming_the_file_and_the_key(string json, string message)
+    {
+        var e = Assert.Throws<SettingsException>(() => SettingsFile.Parse(json, "settings.json"));
+        Assert.Equal(message, e.Message);
+    }
+
+    [Fact]
+    public void The_data_folder_file_is_used_when_no_file_is_given_and_a_given_file_must_exist()
+    {
+        var folder = Directory.CreateTempSubdirectory("whirlguard-settings-").FullName;
+        try
+        {
+            Assert.Same(GameSettings.Defaults, SettingsFile.Load(null, folder));
+            File.WriteAllText(Path.Combine(folder, "settings.json"), """{ "platform": "IPhonePlayer" }""");
+            Assert.Equal("IPhonePlayer", SettingsFile.Load(null, folder).Platform);
+
+            var missing = Path.Combine(folder, "other.json");
+            var e = Assert.Throws<SettingsException>(() => SettingsFile.Load(missing, folder));
+            Assert.Equal($"{missing}: the settings file does not exist", e.Message);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void A_bad_settings_file_ends_the_run_with_exit_code_2_and_only_its_message()
+    {
+        var folder = Directory.CreateTempSubdirectory("whirlguard-settings-").FullName;
+        try
+        {
+            var file = Path.Combine(folder, "settings.json");
+            File.WriteAllText(file, """{ "platform": "Nokia" }""");
+            var error = new StringWriter();
+            int code = HostLauncher.Run(new RunOptions { Headless = true, Frames = 1, DataDir = folder, SettingsFile = file }, error);
+            Assert.Equal(2, code);
+            Assert.Equal($"{file}: key 'platform': expected one of Android, IPhonePlayer, got 'Nokia'{Environment.NewLine}", error.ToString());
+            Assert.False(Directory.Exists(Path.Combine(folder, "logs")), "nothing should have started");
+        }
+        finally
+        {
+            ApplicationInfo.Reset();
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+}
