@@ -1,0 +1,139 @@
+using System.Numerics;
+using Whirlguard.Engine;
+
+namespace Whirlguard.Game.Tests.Movers;
+
+public sealed class WallBouncerTests
+{
+    private readonly MoverScene _scene = new();
+
+    private EnemyWallBouncer Bouncer(Vector2 position, float moveSpeed = 1.5f, Action<GameObject>? extra = null)
+    {
+        var enemy = _scene.Enemy(position, go =>
+        {
+            EnemyMoverSetup.AttachWallBouncer(go, moveSpeed);
+            extra?.Invoke(go);
+        });
+        return enemy.GetComponent<EnemyWallBouncer>()!;
+    }
+
+    [Theory]
+    [InlineData(0f, 6f, 0f, -2f, 0f, -20f)]
+    [InlineData(3f, 6f, 1f, 0f, -20f, -30f)]
+    public void TheFirstTargetIsMinusFiveTimesTheSumOfTheEnemyAndTheHero(float x, float y, float hx, float hy, float dx, float dy)
+    {
+        _scene.Hero(new Vector2(hx, hy));
+        var bouncer = Bouncer(new Vector2(x, y));
+        _scene.Frames(1);
+
+        Assert.Equal(new Vector2(dx, dy), bouncer.destinationPoint);
+    }
+
+    [Fact]
+    public void ItTravelsStraightDownAndTurnsBackAtTheBottomEdge()
+    {
+        _scene.Hero(new Vector2(0f, -2f));
+        var bouncer = Bouncer(new Vector2(0f, 6f), moveSpeed: 6f);
+        float lowest = float.MaxValue;
+
+        bool turned = _scene.RunUntil(() =>
+        {
+            lowest = MathF.Min(lowest, bouncer.Transform.Position.Y);
+            Assert.Equal(0f, bouncer.Transform.Position.X, 4);
+            return bouncer.destinationPoint.Y > 0f;
+        }, maxSeconds: 4f);
+
+        Assert.True(turned);
+        Assert.Equal(new Vector2(0f, 20f), bouncer.destinationPoint);
+        Assert.InRange(lowest, -5f + 0.3f - 0.11f, -5f + 0.3f + 0.01f);
+        Assert.True(bouncer.canBounce);
+    }
+
+    /// <summary>
+    /// The target is mirrored as a point about a line through the origin, so an enemy right of the origin that
+    /// meets a wall on its left with a near target (0.5, 0.2) gets (-0.5, 0.2), still beyond the wall: it keeps
+    /// pressing on the wall and the contact lasts. Bouncing again on each step of it would flip the target back.
+    /// </summary>
+    [Fact]
+    public void AWallContactLastingSeveralStepsBouncesOnceAboutItsNormal()
+    {
+        _scene.Wall(Tags.Wall, new Vector2(0.75f, 0f), new Vector2(0.5f, 4f));
+        var bouncer = Bouncer(new Vector2(1.5f, 0f), moveSpeed: 1f, extra: go => go.AddComponent<TargetWatch>());
+        var watch = bouncer.GetComponent<TargetWatch>()!;
+        _scene.Frames(1);
+        bouncer.SetDestinationPoint(new Vector2(0.5f, 0.2f));
+        _scene.Frames(1);
+        watch.Changes = 0;
+
+        _scene.Seconds(1.5f);
+
+        Assert.True(watch.Stays >= 3, $"the contact lasted {watch.Stays} steps after it began");
+        Assert.Equal(1, watch.Changes);
+        Assert.Equal(new Vector2(-0.5f, 0.2f), bouncer.destinationPoint);
+        Assert.True(bouncer.Transform.Position.X > 1.25f);
+    }
+
+    [Fact]
+    public void AnEnteringEnemyPassesThroughWorldWallsAndBouncesOffThemOnceInside()
+    {
+        _scene.Hero(new Vector2(0f, -2f));
+        // The frame hugging the top edge, which the enemy is spawned in, and a second one across the field.
+        var frame = _scene.Wall(Tags.WorldWall, new Vector2(0f, 5.5f), new Vector2(7f, 1f));
+        _scene.Wall(Tags.WorldWall, new Vector2(0f, -1f), new Vector2(7f, 0.4f));
+        var bouncer = Bouncer(new Vector2(0f, 6f), moveSpeed: 3f);
+        var body = bouncer.GetComponent<Collider2D>()!;
+
+        Assert.True(_scene.RunUntil(() => bouncer.Transform.Position.Y < 4.5f, maxSeconds: 2f));
+        Assert.Equal(new Vector2(0f, -20f), bouncer.destinationPoint);
+        Assert.Contains(frame, bouncer.ignoredColliders);
+        Assert.True(bouncer.ignored);
+        Assert.True(_scene.Runtime.Physics.GetIgnoreCollision(body, frame));
+
+        Assert.True(_scene.RunUntil(() => bouncer.destinationPoint.Y > 0f, maxSeconds: 3f));
+        Assert.Equal(new Vector2(0f, 20f), bouncer.destinationPoint);
+        Assert.True(bouncer.Transform.Position.Y > -0.8f);
+        Assert.False(bouncer.ignored);
+        Assert.False(_scene.Runtime.Physics.GetIgnoreCollision(body, frame));
+    }
+
+    [Fact]
+    public void AStopOfPlayOrTheTutorialFreezesIt()
+    {
+        var level = _scene.LevelFlags();
+        var bouncer = Bouncer(new Vector2(0f, 0f));
+        _scene.Frames(1);
+        bouncer.SetDestinationPoint(new Vector2(0f, 20f));
+
+        level.gameIsFinished = true;
+        var before = bouncer.Transform.Position;
+        _scene.Seconds(0.5f);
+        Assert.Equal(before, bouncer.Transform.Position);
+
+        level.gameIsFinished = false;
+        level.isNeedTutorial = true;
+        _scene.Seconds(0.5f);
+        Assert.Equal(before, bouncer.Transform.Position);
+
+        level.isNeedTutorial = false;
+        _scene.Seconds(0.5f);
+        Assert.True(bouncer.Transform.Position.Y > before.Y + 0.5f);
+    }
+
+    /// <summary>Counts the contact's later steps and every change of the travel target between physics steps.</summary>
+    private sealed class TargetWatch : Behaviour
+    {
+        public int Stays;
+        public int Changes;
+        private Vector2 _last;
+        private EnemyWallBouncer? _bouncer;
+
+        protected override void FixedUpdate()
+        {
+            _bouncer ??= GetComponent<EnemyWallBouncer>();
+            if (_bouncer!.destinationPoint != _last) Changes++;
+            _last = _bouncer.destinationPoint;
+        }
+
+        protected override void OnCollisionStay2D(Collision2D collision) => Stays++;
+    }
+}
