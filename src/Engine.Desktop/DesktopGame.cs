@@ -158,7 +158,11 @@ internal sealed class DesktopGame : Game
         if (_screenshotRequested)
         {
             _screenshotRequested = false;
-            SaveScreenshot(DataFolders.NewScreenshotPath());
+            try { SaveScreenshot(DataFolders.NewScreenshotPath()); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Error($"The screenshot could not be saved: {e.Message}");
+            }
         }
         base.Draw(gameTime);
     }

@@ -5,7 +5,7 @@ namespace Whirlguard.Engine.Desktop;
 
 /// <summary>
 /// Draws the world: for each enabled camera in depth order, its clear, then its draw list (sorting layer,
-/// order, creation) through one transform from world units to the scene target's pixels. The transform keeps
+/// order, creation) through one transform from world units to the viewport's pixels. The transform keeps
 /// y up, so sprites are drawn vertically flipped and their pivot is measured from the bottom left, exactly as
 /// the engine describes it.
 /// </summary>

@@ -29,15 +29,20 @@ public static class HostLauncher
         }
         ApplicationInfo.Configure(platform: EmulatedPlatforms.EngineName(settings.Platform));
 
-        if (!options.Headless && !options.Offscreen && !OffscreenVideo.DisplayAvailable())
+        // Without a display, a run that ends by itself (a frame or time limit) draws offscreen; one that
+        // would wait for a window to be closed cannot run, since no one could close it.
+        bool noDisplay = !options.Headless && !options.Offscreen && !OffscreenVideo.DisplayAvailable();
+        if (noDisplay && options.Frames == null && options.Seconds == null && !options.BenchDraw)
         {
             error.WriteLine("There is no display to open a window on (DISPLAY and WAYLAND_DISPLAY are unset). " +
                             "Run with --offscreen to draw without one, or with --headless for no graphics.");
             return MachineExitCode;
         }
+        if (noDisplay) options = options with { Offscreen = true };
 
         Log.AddSink(new ConsoleLogSink());
         Log.AddSink(new FileLogSink());
+        if (noDisplay) Log.Info("No display: drawing offscreen");
         try
         {
             var random = options.Seed is ulong seed ? new RandomSource(seed) : RandomSource.FromEntropy();
@@ -47,9 +52,9 @@ public static class HostLauncher
             if (options.BenchDraw) return RunDrawBench(options, settings, error);
 
             var runtime = new Runtime();
-            GameBootstrap.Configure(runtime, options, settings);
             if (options.Headless)
             {
+                GameBootstrap.Configure(runtime, options, settings);
                 var host = new HeadlessHost(runtime);
                 host.Run(options.Frames, options.Seconds);
                 Log.Info($"Headless run ended after {host.Frames} frames");
@@ -67,7 +72,10 @@ public static class HostLauncher
     {
         try
         {
+            // The host checks the machine (the font) before the game is set up, so a missing font stops
+            // the start before anything of the game runs.
             var host = new DesktopHost(runtime, DesktopOptions(options, settings));
+            GameBootstrap.Configure(runtime, options, settings);
             host.Run();
             return 0;
         }
@@ -76,13 +84,19 @@ public static class HostLauncher
             error.WriteLine(e.Message);
             return MachineExitCode;
         }
+        catch (IOException e)
+        {
+            // The run itself went through; what it was asked to write at the end could not be written.
+            error.WriteLine(e.Message);
+            return 1;
+        }
     }
 
     private static int RunDrawBench(RunOptions options, GameSettings settings, TextWriter error)
     {
         try
         {
-            var report = DrawBench.Run(DesktopOptions(options, settings) with { Offscreen = options.Offscreen || !OffscreenVideo.DisplayAvailable() },
+            var report = DrawBench.Run(DesktopOptions(options, settings),
                 options.Frames is long f && f > 0 ? (int)Math.Min(f, int.MaxValue) : 600);
             Console.WriteLine(report);
             return 0;

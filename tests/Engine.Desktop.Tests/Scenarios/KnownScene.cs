@@ -78,14 +78,14 @@ internal static class KnownScene
         return new TextureData(name, width, height, pixels);
     }
 
-    /// <summary>Repaints a texture magenta in the second frame, after the first frame has uploaded it white.</summary>
+    /// <summary>Repaints a texture magenta in the third frame, after earlier frames have drawn (uploaded) it white.</summary>
     private sealed class Repainter : Behaviour
     {
         public TextureData? Texture { get; set; }
 
         protected override void Update()
         {
-            if (Time.FrameCount != 2 || Texture == null) return;
+            if (Time.FrameCount != 3 || Texture == null) return;
             for (int i = 0; i < Texture.Pixels.Length; i += 4)
             {
                 Texture.Pixels[i] = 255;

@@ -13,7 +13,7 @@ internal static class RenderScenario
             Offscreen = true,
             WindowWidth = width,
             WindowHeight = height,
-            MaxFrames = 3,
+            MaxFrames = 5,
             ScreenshotPath = outputPng,
             Audio = false,
         });
