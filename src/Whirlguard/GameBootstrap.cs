@@ -3,13 +3,13 @@ using Whirlguard.Engine;
 namespace Whirlguard;
 
 /// <summary>
-/// The one place where the executable hands the runtime to the game. Until the game's own start-up exists
-/// this builds the demo scene; replacing that is the single line below.
+/// The one place where the executable hands the runtime to the game: the game's start-up scene, and the
+/// testing shortcut to a level when one was asked for.
 /// </summary>
 public static class GameBootstrap
 {
     public static void Configure(Runtime runtime, RunOptions options, GameSettings settings)
     {
-        Demo.DemoScene.Build(runtime, options);
+        Whirlguard.Game.Content.GameBoot.Start(runtime, startLevel: options.Level);
     }
 }

@@ -40,8 +40,12 @@ public static class HostLauncher
         }
         if (noDisplay) options = options with { Offscreen = true };
 
+        var runtime = new Runtime();
         Log.AddSink(new ConsoleLogSink());
-        Log.AddSink(new FileLogSink());
+        // A headless run is stamped with its own clock, so the same seed and input write the same log.
+        Log.AddSink(new FileLogSink(stamp: options.Headless
+            ? () => string.Create(System.Globalization.CultureInfo.InvariantCulture, $"f{runtime.Time.FrameCount} t{runtime.Time.UnscaledTime:0.000} ")
+            : null));
         if (noDisplay) Log.Info("No display: drawing offscreen");
         try
         {
@@ -51,14 +55,13 @@ public static class HostLauncher
 
             if (options.BenchDraw) return RunDrawBench(options, settings, error);
 
-            var runtime = new Runtime();
             if (options.Headless)
             {
                 GameBootstrap.Configure(runtime, options, settings);
                 var host = new HeadlessHost(runtime);
                 host.Run(options.Frames, options.Seconds);
                 Log.Info($"Headless run ended after {host.Frames} frames");
-                return 0;
+                return runtime.ExitCode;
             }
             return RunDesktop(runtime, options, settings, error);
         }
@@ -77,7 +80,7 @@ public static class HostLauncher
             var host = new DesktopHost(runtime, DesktopOptions(options, settings));
             GameBootstrap.Configure(runtime, options, settings);
             host.Run();
-            return 0;
+            return runtime.ExitCode;
         }
         catch (DesktopStartupException e)
         {

@@ -43,6 +43,9 @@ public sealed partial class Runtime
     /// <summary>Set by <see cref="Quit"/>; hosts stop their loop when they see it.</summary>
     public bool QuitRequested { get; private set; }
 
+    /// <summary>What the process should exit with once the host ends; 0 unless the game quit with a failure.</summary>
+    public int ExitCode { get; private set; }
+
     public bool IsPaused { get; private set; }
     public bool HasFocus { get; private set; } = true;
 
@@ -344,7 +347,11 @@ public sealed partial class Runtime
     }
 
     /// <summary>Asks the host to end the run; the host then calls <see cref="NotifyQuit"/>.</summary>
-    public void Quit() => QuitRequested = true;
+    public void Quit(int exitCode = 0)
+    {
+        if (exitCode != 0) ExitCode = exitCode;
+        QuitRequested = true;
+    }
 
     private void Broadcast(Action<Behaviour> call)
     {

@@ -10,7 +10,7 @@ namespace Whirlguard.Game.Content;
 /// </summary>
 public static class GameBoot
 {
-    public static void Start(Runtime runtime, GameScenes.LevelScripts? scripts = null)
+    public static void Start(Runtime runtime, GameScenes.LevelScripts? scripts = null, int? startLevel = null)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         // The art and the sounds are independent and both take a moment; they are made side by side.
@@ -19,6 +19,7 @@ public static class GameBoot
         RegisterResources(runtime, art, sounds.GetAwaiter().GetResult().Values);
         UseDurableStoreUnlessSet();
         Launch(runtime, scripts);
+        if (startLevel is int level) DirectLevelStart.Install(runtime, level);
     }
 
     /// <summary>Every sprite (with its nine-slice border where it has one) and every clip, by name.</summary>
