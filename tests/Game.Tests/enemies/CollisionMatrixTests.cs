@@ -59,7 +59,7 @@ public sealed class CollisionMatrixTests : EnemyTestBase
         var log = hero.AddComponent<ContactLog>();
 
         var enemy = world.Runtime.Instantiate(world.Stage.Templates.Simple, new Vector2(0f, 1.2f), 0f);
-        enemy.GetComponent<EnemyDrift>()!.moveSpeed = 3f;
+        enemy.GetComponent<EnemyWallBouncer>()!.moveSpeed = 3f;
         world.Run(1f);
 
         Assert.Equal(touched, log.Collisions > 0);

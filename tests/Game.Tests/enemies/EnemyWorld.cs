@@ -1,6 +1,7 @@
 using System.Numerics;
 using Whirlguard.Engine;
 using Whirlguard.Game.Content;
+using Whirlguard.Game.Pathfinding;
 using Whirlguard.Game.Tests.Progress;
 
 namespace Whirlguard.Game.Tests.Enemies;
@@ -119,11 +120,24 @@ internal sealed class EnemyWorld
     public EnemyHealth StillEnemy(Template template, Vector2 position, int health)
     {
         var enemy = Runtime.Instantiate(template, position, 0f, Stage.Enemies);
-        enemy.GetComponent<EnemyDrift>()!.Enabled = false;
+        Hold(enemy);
         var enemyHealth = enemy.GetComponent<EnemyHealth>()!;
         enemyHealth.SetStartHealth(health);
         Step();
         return enemyHealth;
+    }
+
+    /// <summary>Switches off whatever mover the enemy's kind travels on, so that it stays where it is.</summary>
+    public static void Hold(GameObject enemy)
+    {
+        Behaviour?[] movers =
+        [
+            enemy.GetComponent<EnemyWallBouncer>(), enemy.GetComponent<EnemyChase>(), enemy.GetComponent<EnemyAI>(),
+            enemy.GetComponent<AIPath>(), enemy.GetComponent<EnemyCoinController>(),
+        ];
+        Assert.Contains(movers, m => m != null);
+        foreach (var mover in movers)
+            if (mover != null) mover.Enabled = false;
     }
 
     /// <summary>A ring blade: a small trigger with the ring's tag on the blade layer, placed away from everything.</summary>

@@ -98,7 +98,7 @@ public sealed class SpawnFamilyTests : EnemyTestBase
         world.Special.SpawnBegetorEnemy(1, 0f, 0f, Enums.SpawnSide.Right, new Vector2(health, health), brood, beget: true);
         world.Step();
         var begetor = Assert.Single(world.Enemies());
-        begetor.GetComponent<EnemyDrift>()!.Enabled = false;
+        EnemyWorld.Hold(begetor.GameObject);
         var at = begetor.Transform.Position;
 
         begetor.Die();

@@ -3,9 +3,10 @@ using Whirlguard.Engine;
 namespace Whirlguard.Game.Content;
 
 /// <summary>
-/// How one enemy kind is made: its art, body size, where its health plate sits, its physics layer and
-/// pace, its reward, and which of the optional parts it carries. Sizes are world units (the art is drawn at
-/// 128 pixels per unit); the plate is the dark oval of the art that the health number is written on.
+/// How one enemy kind is made: its art, body size, where its health plate sits, its physics layer, its
+/// reward, and which of the optional parts it carries (its mover and pace are the template's). Sizes are
+/// world units (the art is drawn at 128 pixels per unit); the plate is the dark oval of the art that the
+/// health number is written on.
 /// </summary>
 internal sealed record EnemyKind(
     string Name,
@@ -15,7 +16,6 @@ internal sealed record EnemyKind(
     float PlateY,
     float PlateHalfWidth,
     int Layer,
-    float DriftSpeed,
     int CoinsPerKill = 3,
     bool DropsBlades = true,
     SpikeLayout? Spikes = null)

@@ -5,8 +5,10 @@ namespace Whirlguard.Game.Content;
 /// <summary>
 /// The templates of every enemy kind. An enemy's root carries the tag "Enemy", its kind's physics layer, a
 /// free body (so that hits can push it) with a solid circle, and the health, damage, burn and laser parts; a
-/// child "Looks" picks one of the kind's skins when the enemy is created. Until the movers exist every kind
-/// drifts towards the screen centre (<see cref="EnemyDrift"/>).
+/// child "Looks" picks one of the kind's skins when the enemy is created. Each kind travels on its own mover:
+/// the ordinary kinds, the begetor, its brood and the bonus enemy bounce round the field, the spiked chaser
+/// runs at the hero, the path chasers follow the path grid, the coin enemy drifts down, and the third boss's
+/// minion gets only its screen bouncer and rotator (the boss brings the minion's mover).
 /// </summary>
 internal static class EnemyTemplates
 {
@@ -26,7 +28,7 @@ internal static class EnemyTemplates
     public const int DefaultBroodSize = 3;
     public const int DefaultBroodHealth = 10;
 
-    /// <summary>Health range of a coin enemy placed in a scene, until its own mover draws it.</summary>
+    /// <summary>Health range a coin enemy draws when the level that places it gives none.</summary>
     public const int CoinEnemyMinHealth = 20;
     public const int CoinEnemyMaxHealth = 40;
 
@@ -35,20 +37,20 @@ internal static class EnemyTemplates
     public static EnemyTemplateSet Create(LevelArt art, Template? castBlade, Template? rampageToken)
     {
         var clips = new EnemyClipSet();
-        Template Kind(EnemyKind kind, Action<GameObject>? extra = null)
+        Template Kind(EnemyKind kind, Action<GameObject> mover, Action<GameObject>? extra = null)
         {
             var skins = EnemySkinTemplates.For(kind, art, clips);
-            return new Template(kind.Name, runtime => Build(runtime, kind, skins, castBlade, extra));
+            return new Template(kind.Name, runtime => Build(runtime, kind, skins, castBlade, mover, extra));
         }
 
-        var brood = Kind(EnemyKinds.Brood);
+        var brood = Kind(EnemyKinds.Brood, root => EnemyMoverSetup.Attach(root, Enums.EnemyType.Simple));
         return new EnemyTemplateSet(
-            Simple: Kind(EnemyKinds.Simple),
-            Fast: Kind(EnemyKinds.Fast),
-            SpikesChase: Kind(EnemyKinds.SpikesChase),
-            SimpleAIChase: Kind(EnemyKinds.SimpleAIChase),
-            SpikesAIChase: Kind(EnemyKinds.SpikesAIChase),
-            Begetor: Kind(EnemyKinds.Begetor, root =>
+            Simple: Kind(EnemyKinds.Simple, root => EnemyMoverSetup.Attach(root, Enums.EnemyType.Simple)),
+            Fast: Kind(EnemyKinds.Fast, root => EnemyMoverSetup.Attach(root, Enums.EnemyType.Fast)),
+            SpikesChase: Kind(EnemyKinds.SpikesChase, root => EnemyMoverSetup.Attach(root, Enums.SpecialEnemy.SpikesChase)),
+            SimpleAIChase: Kind(EnemyKinds.SimpleAIChase, root => EnemyMoverSetup.Attach(root, Enums.SpecialEnemy.SimpleAIChase)),
+            SpikesAIChase: Kind(EnemyKinds.SpikesAIChase, root => EnemyMoverSetup.Attach(root, Enums.SpecialEnemy.SpikesAIChase)),
+            Begetor: Kind(EnemyKinds.Begetor, root => EnemyMoverSetup.Attach(root, Enums.SpecialEnemy.EnemyBegetor), root =>
             {
                 var begetor = root.AddComponent<Begetor>();
                 begetor.enemyToBeget = brood;
@@ -56,15 +58,11 @@ internal static class EnemyTemplates
                 begetor.begetHealth = DefaultBroodHealth;
             }),
             Brood: brood,
-            ThirdBossMinion: Kind(EnemyKinds.ThirdBossMinion),
-            Coin: Kind(EnemyKinds.Coin, root =>
-            {
-                var health = root.GetComponent<EnemyHealth>()!;
-                health.getHealthFromScene = true;
-                health.minHealth = CoinEnemyMinHealth;
-                health.maxHealth = CoinEnemyMaxHealth;
-            }),
-            Rampage: Kind(EnemyKinds.Rampage, root =>
+            ThirdBossMinion: Kind(EnemyKinds.ThirdBossMinion, root => EnemyMoverSetup.Attach(root, Enums.SpecialEnemy.ThirdBossEnemy)),
+            // The coin drift draws the start health in its own start step, which therefore has to come before
+            // the health's: the mover goes on before the health (see Build).
+            Coin: Kind(EnemyKinds.Coin, root => EnemyMoverSetup.AttachCoinDrift(root, CoinEnemyMinHealth, CoinEnemyMaxHealth, wobble: false, delay: 0f)),
+            Rampage: Kind(EnemyKinds.Rampage, root => EnemyMoverSetup.Attach(root, Enums.BonusEnemyType.Rampage), root =>
             {
                 var spawner = root.AddComponent<RampageSpawner>();
                 spawner.rampage = rampageToken;
@@ -72,7 +70,12 @@ internal static class EnemyTemplates
             }));
     }
 
-    private static GameObject Build(Runtime runtime, EnemyKind kind, Template[] skins, Template? castBlade, Action<GameObject>? extra)
+    /// <summary>
+    /// The mover goes on right after the body and collider and before every other part, so that its start step
+    /// runs first: the coin drift's drawn health must be in place when the health starts.
+    /// </summary>
+    private static GameObject Build(Runtime runtime, EnemyKind kind, Template[] skins, Template? castBlade,
+        Action<GameObject> mover, Action<GameObject>? extra)
     {
         var root = runtime.CreateObject(kind.Name);
         root.Tag = Tags.Enemy;
@@ -87,6 +90,7 @@ internal static class EnemyTemplates
         body.FreezeRotation = true;
         var collider = root.AddComponent<CircleCollider2D>();
         collider.Radius = kind.ColliderRadius;
+        mover(root);
 
         var health = root.AddComponent<EnemyHealth>();
         health.coinsPerKill = kind.CoinsPerKill;
@@ -106,9 +110,6 @@ internal static class EnemyTemplates
             health.bladeSpawner = dropper;
         }
         extra?.Invoke(root);
-
-        // TEMPORARY: the movers replace this drift.
-        root.AddComponent<EnemyDrift>().moveSpeed = kind.DriftSpeed;
 
         var looks = runtime.CreateObject(LooksName, root.Transform).AddComponent<EnemySkinChanger>();
         looks._create = true;

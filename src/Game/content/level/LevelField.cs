@@ -13,6 +13,8 @@ internal static class LevelField
     public static readonly Vector2 HalfView = new(5f * 9f / 16f, 5f);
 
     public const float WallThickness = 1f;
+    /// <summary>How far the outer frame lies beyond the view's edges: well clear of the spawn line a unit out.</summary>
+    public const float OuterFrameDistance = 3f;
     /// <summary>The gate sits just below the HUD band so the player sees it fall.</summary>
     public const float ExitWallY = 3.55f;
 
@@ -77,23 +79,29 @@ internal static class LevelField
     }
 
     /// <summary>
-    /// Solid walls just outside the view ("Wall") for enemies to bounce off, and a frame further out
-    /// ("WorldWall") that nothing leaves the world through. The hero ignores walls: code keeps it on screen.
+    /// Two frames of walls round the view. The inner one hugs the view's edges ("WorldWall"): enemies are born
+    /// inside it, on the spawn line a unit out, and pass through it while they come in; once an enemy is fully
+    /// on screen it is solid to that enemy and bounces it back into the field. The outer one, a few units out
+    /// ("Wall"), is the world's end: solid to every enemy at all times, it stops one that a blade hit throws
+    /// out before it has come in, and bounces one that got past the inner frame after it had. The walls of the
+    /// field itself (obstacles of a level) carry "Wall" as well, so that an enemy still entering is only held
+    /// up by them, never turned back out of the screen. The hero ignores walls: code keeps it on screen.
     /// </summary>
     private static void Walls(Runtime runtime)
     {
         var walls = runtime.CreateObject("Walls");
-        float w = HalfView.X, h = HalfView.Y, t = WallThickness;
-        Wall(runtime, walls, "LeftWall", Tags.Wall, new Vector2(-w - t / 2, 0f), new Vector2(t, h * 2 + t * 2));
-        Wall(runtime, walls, "RightWall", Tags.Wall, new Vector2(w + t / 2, 0f), new Vector2(t, h * 2 + t * 2));
-        Wall(runtime, walls, "BottomWall", Tags.Wall, new Vector2(0f, -h - t / 2), new Vector2(w * 2 + t * 2, t));
-        Wall(runtime, walls, "TopWall", Tags.Wall, new Vector2(0f, h + t / 2), new Vector2(w * 2 + t * 2, t));
+        Frame(runtime, walls, "Edge", Tags.WorldWall, 0f);
+        Frame(runtime, walls, "Outer", Tags.Wall, OuterFrameDistance);
+    }
 
-        const float far = 3f;
-        Wall(runtime, walls, "WorldWallLeft", Tags.WorldWall, new Vector2(-w - far - t / 2, 0f), new Vector2(t, (h + far) * 2 + t * 2));
-        Wall(runtime, walls, "WorldWallRight", Tags.WorldWall, new Vector2(w + far + t / 2, 0f), new Vector2(t, (h + far) * 2 + t * 2));
-        Wall(runtime, walls, "WorldWallTop", Tags.WorldWall, new Vector2(0f, h + far + t / 2), new Vector2((w + far) * 2 + t * 2, t));
-        Wall(runtime, walls, "WorldWallBottom", Tags.WorldWall, new Vector2(0f, -h - far - t / 2), new Vector2((w + far) * 2 + t * 2, t));
+    /// <summary>Four walls of <see cref="WallThickness"/> whose inner faces lie <paramref name="distance"/> beyond the view's edges.</summary>
+    private static void Frame(Runtime runtime, GameObject parent, string name, string tag, float distance)
+    {
+        float w = HalfView.X + distance, h = HalfView.Y + distance, t = WallThickness;
+        Wall(runtime, parent, name + "Left", tag, new Vector2(-w - t / 2, 0f), new Vector2(t, h * 2 + t * 2));
+        Wall(runtime, parent, name + "Right", tag, new Vector2(w + t / 2, 0f), new Vector2(t, h * 2 + t * 2));
+        Wall(runtime, parent, name + "Bottom", tag, new Vector2(0f, -h - t / 2), new Vector2(w * 2 + t * 2, t));
+        Wall(runtime, parent, name + "Top", tag, new Vector2(0f, h + t / 2), new Vector2(w * 2 + t * 2, t));
     }
 
     private static GameObject Wall(Runtime runtime, GameObject parent, string name, string tag, Vector2 position, Vector2 size)
