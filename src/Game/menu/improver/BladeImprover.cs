@@ -72,9 +72,6 @@ public sealed partial class BladeImprover : Behaviour, IBladeImprover
     public Color purchaseAvailable = Color.White;
     public Color purchaseUnavailable = new(0.45f, 0.45f, 0.5f);
 
-    /// <summary>The inner-blade trial, told when the menu is shown again and when a level starts.</summary>
-    public FullImproveBlades? fullImproveBlades;
-
     /// <summary>False while a window opens or closes.</summary>
     public bool canTapOnBlades = true;
 
@@ -196,15 +193,12 @@ public sealed partial class BladeImprover : Behaviour, IBladeImprover
         UpdateInnerBladePurchaseWindow();
     }
 
-    /// <summary>The menu is shown again: the trial may be offered, and the labels lose any trial "Max".</summary>
+    /// <summary>The menu is shown again: the labels lose any trial "Max" of the level just played.</summary>
     public void OnMenuEnabled()
     {
-        fullImproveBlades?.CheckForTrial();
         ResetBladePictureLvlTexts();
         CheckForImprove();
     }
-
-    public void HideFullLevelTrial() => fullImproveBlades?.HideTrial();
 
     public void RefreshInnerWindow() => UpdateInnerBladePurchaseWindow();
 

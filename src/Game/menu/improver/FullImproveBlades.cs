@@ -1,5 +1,6 @@
 using Corvane.GlobalAdsService;
 using Corvane.Popup;
+using Corvane.Utils;
 using Whirlguard.Engine;
 
 namespace Whirlguard.Game;
@@ -117,7 +118,8 @@ public sealed class FullImproveBlades : Behaviour
             PopupController.ShowPopup(PopupType.NO_ADS);
             return;
         }
-        GlobalAds.ShowRewardOrInterAd(null, EnableTrial, static () => { });
+        // The reward may come from the advert's own thread; it reaches the menu on the next frame.
+        GlobalAds.ShowRewardOrInterAd(null, () => this.DelayFrame(EnableTrial), static () => { });
     }
 
     private void EnableTrial()

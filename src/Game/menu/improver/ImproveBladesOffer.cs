@@ -2,6 +2,7 @@ using System.Globalization;
 using Corvane.GameAnalytics;
 using Corvane.GlobalAdsService;
 using Corvane.Popup;
+using Corvane.Utils;
 using Whirlguard.Engine;
 using Whirlguard.Engine.UI;
 
@@ -93,12 +94,13 @@ public sealed class ImproveBladesOffer : Behaviour
             PopupController.ShowPopup(PopupType.NO_ADS);
             return;
         }
-        GlobalAds.ShowRewardOrInterAd(null, () =>
+        // The reward may come from the advert's own thread; it reaches the level on the next frame.
+        GlobalAds.ShowRewardOrInterAd(null, () => this.DelayFrame(() =>
         {
             IsEnabledOffer = true;
             CloseOfferWindow();
             GameLog.LogActionEvent(GAME_ACTION.VIDEO_REWARDED, GAME_PARAM.IMPROVE_OFFER);
-        });
+        }));
     }
 
     /// <summary>The extra outer attack, growing with the current level.</summary>
