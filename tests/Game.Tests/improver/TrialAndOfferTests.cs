@@ -148,7 +148,7 @@ public sealed class TrialAndOfferTests : ImproverTestBase
             catalogue.Add(level + 1, GameScenes.LevelName(level), LevelSceneBuilder.ForLevel(level, (runtime, scene) =>
             {
                 Scene = scene;
-                Offer = ImproveOfferWindowBuilder.Build(runtime);
+                Offer = scene.ImproveOffer;
             }));
             var runtime = new Runtime(catalogue);
             Corvane.Utils.LibraryRuntime.Use(runtime);

@@ -158,13 +158,15 @@ public static class LevelSceneBuilder
 
         loader.LevelCoins = hud.Coins;
 
+        // The improve-blades offer window; the level manager finds it by type.
+        var offer = ImproveOfferWindowBuilder.Build(runtime);
         var enemies = EnemyStage.Build(runtime, art, manager, CastedBladeTemplate.Create(art), RampageTokenTemplate.Create(art));
 
         hud.ProgressBar.levelManager = manager;
         field.Background.levelManager = manager;
         field.Background.progress = hud.ProgressBar;
 
-        return new LevelScene(level, manager, movement, field.Camera, hud, enemies, win, defeat, continueScreen, freeRevive, start.Root, pauseScreen, victory.Root);
+        return new LevelScene(level, manager, movement, field.Camera, hud, enemies, offer, win, defeat, continueScreen, freeRevive, start.Root, pauseScreen, victory.Root);
     }
 
     /// <summary>Turned to face along its way in: sprites point up along their travel.</summary>
@@ -175,7 +177,7 @@ public static class LevelSceneBuilder
 public sealed class LevelScene
 {
     internal LevelScene(int level, LevelManager manager, PlayerMovement hero, Camera camera, LevelHud.Hud hud,
-        EnemyScene enemies, RewardScreens.Win win, RewardScreens.Defeat defeat, ReviveScreens.Continue continueScreen,
+        EnemyScene enemies, ImproveBladesOffer improveOffer, RewardScreens.Win win, RewardScreens.Defeat defeat, ReviveScreens.Continue continueScreen,
         ReviveScreens.FreeRevive freeRevive, GameObject startScreen, GameObject pauseScreen, GameObject victoryScreen)
     {
         Level = level;
@@ -183,6 +185,7 @@ public sealed class LevelScene
         Hero = hero;
         Camera = camera;
         Enemies = enemies;
+        ImproveOffer = improveOffer;
         ProgressBar = hud.ProgressBar;
         LevelCoins = hud.Coins;
         WinScreen = win.Root;
@@ -207,6 +210,9 @@ public sealed class LevelScene
 
     /// <summary>The spawners the level script places its requests with, and the enemies' parent.</summary>
     internal EnemyScene Enemies { get; }
+
+    /// <summary>The improve-blades offer window of this level.</summary>
+    public ImproveBladesOffer ImproveOffer { get; }
     public ProgressBar ProgressBar { get; }
     public LevelCoins LevelCoins { get; }
     public GameObject WinScreen { get; }

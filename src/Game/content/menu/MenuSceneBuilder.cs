@@ -53,6 +53,8 @@ public static class MenuSceneBuilder
         WireTimers(energy, basket, menu, hud);
         WireAnimations(animations, world, hud);
         WireSprites(sprites, shadows, world, hud);
+        // The upgrade windows, hero browser and tutorial take over the upgrade stands.
+        BladeImproverBuilder.Build(runtime, menu, canvas.Transform);
 
         var lockScreen = LockScreenBuilder.Build(runtime, art);
         AudioControllerBuilder.Build(runtime);
