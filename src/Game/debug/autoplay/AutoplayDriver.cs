@@ -1,0 +1,325 @@
+using System.Numerics;
+using Whirlguard.Engine;
+using Whirlguard.Engine.UI;
+using Whirlguard.Game.Content;
+
+namespace Whirlguard.Game.Autoplay;
+
+/// <summary>
+/// The autoplayer at work, on an object that survives the scene changes. In the menu it taps the play button;
+/// in the level it closes the first level's tutorials with their own buttons, steers the hero with the finger
+/// as the pilot decides, takes the free revive when it is offered, and at the end taps the plain collect
+/// button. It reads the level to decide and changes nothing in it but through the finger.
+/// </summary>
+internal sealed class AutoplayDriver : Behaviour
+{
+    private enum Phase { Menu, Loading, Playing, Collecting, Done }
+
+    /// <summary>How long a step outside play may take (the menu, the loading, the collect), and pauses between attempts at a button.</summary>
+    private const float MenuPatience = 30f;
+    private const float MenuSettle = 1f;
+    private const float RetryEvery = 1.5f;
+    private const float ButtonSettle = 0.6f;
+
+    private const string MenuPlayButton = "PlayButton";
+
+    private AutoplayRun _run = null!;
+    private AutoplayFinger _finger = null!;
+    private readonly AutoplayPilot _pilot = new();
+    private readonly FieldReader _reader = new();
+    private Phase _phase = Phase.Menu;
+    private bool _storeWritten;
+    private float _phaseSince;
+    private float _nextTry;
+    private float _buttonSeenAt = -1f;
+    private int _playTaps;
+
+    private LevelManager? _level;
+    private ILevelScript? _script;
+    private RunRecorder? _recorder;
+    private string? _outcome;
+    private double _outcomeAt;
+    private int _kills;
+    private int _coins;
+
+    internal void Begin(AutoplayRun run, bool storeReady)
+    {
+        _run = run;
+        _finger = new AutoplayFinger(run.Finger);
+        if (storeReady) WriteStoreOnce();
+    }
+
+    private float Now => Time.UnscaledTime;
+
+    protected override void LateUpdate()
+    {
+        if (_phase == Phase.Done) return;
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
+        Act();
+        _recorder?.AddAutoplayerTime(System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+    }
+
+    private void Act()
+    {
+        // A desktop window puts its mouse in as the input when it opens; the autoplayer plays with its own finger.
+        if (!ReferenceEquals(Runtime.Input.Source, _run.Finger)) Runtime.Input.Source = _run.Finger;
+        if (_finger.Tapping)
+        {
+            _finger.Advance();
+            Observe();
+            return;
+        }
+        switch (_phase)
+        {
+            case Phase.Menu: InMenu(); break;
+            case Phase.Loading: WhileLoading(); break;
+            case Phase.Playing: Play(); break;
+            case Phase.Collecting: Collect(); break;
+        }
+    }
+
+    protected override void OnApplicationQuit()
+    {
+        if (_phase == Phase.Done) return;
+        if (_recorder != null) Finish(_outcome ?? RunReport.Timeout);
+        else _run.Fail(Runtime, $"The run stopped before level {_run.Options.Level} started");
+    }
+
+    private void WriteStoreOnce()
+    {
+        if (_storeWritten) return;
+        _storeWritten = true;
+        _run.WriteStore();
+    }
+
+    private void Enter(Phase phase)
+    {
+        _phase = phase;
+        _phaseSince = Now;
+        _nextTry = Now;
+        _buttonSeenAt = -1f;
+    }
+
+    // --- the menu ---------------------------------------------------------------------------------
+
+    private void InMenu()
+    {
+        if (FindLevel() != null)
+        {
+            WriteStoreOnce();
+            Enter(Phase.Loading);
+            return;
+        }
+        if (MenuManager.levelLaunched)
+        {
+            Enter(Phase.Loading);
+            return;
+        }
+        var play = FindButton(null, MenuPlayButton);
+        if (play != null)
+        {
+            WriteStoreOnce();
+            if (Now >= _nextTry && MenuSettled())
+            {
+                if (_playTaps >= 4)
+                {
+                    _run.Fail(Runtime, $"Level {_run.Options.Level} did not start from the menu (energy {StateHolder.GetPlayerEnergy()})");
+                    _phase = Phase.Done;
+                    return;
+                }
+                _playTaps++;
+                _finger.Tap(Centre(play));
+                _nextTry = Now + RetryEvery * 2f;
+            }
+        }
+        else if (Now - _phaseSince > MenuPatience)
+        {
+            _run.Fail(Runtime, "The menu never came up");
+            _phase = Phase.Done;
+        }
+    }
+
+    private void WhileLoading()
+    {
+        var level = FindLevel();
+        if (level == null)
+        {
+            if (Now - _phaseSince > MenuPatience)
+            {
+                _run.Fail(Runtime, $"Level {_run.Options.Level} never loaded");
+                _phase = Phase.Done;
+            }
+            return;
+        }
+        _level = level;
+        _script = FindObjectOfType<ILevelScript>();
+        _recorder = new RunRecorder(Time.Time, FindObjectsOfType<EnemyHealth>(includeInactive: true));
+        _pilot.Forget();
+        Enter(Phase.Playing);
+    }
+
+    private LevelManager? FindLevel()
+    {
+        var level = FindObjectOfType<LevelManager>();
+        return level != null && !level.IsDestroyed ? level : null;
+    }
+
+    // --- the level --------------------------------------------------------------------------------
+
+    private void Observe() => _recorder?.Observe(Runtime, _script);
+
+    private double LevelTime => _recorder?.LevelTime(Time.Time) ?? 0;
+
+    private void Play()
+    {
+        var level = _level;
+        if (level == null || level.IsDestroyed)
+        {
+            Finish(_outcome ?? RunReport.Timeout);
+            return;
+        }
+        Observe();
+
+        if (LevelManager.IsWin) { Decide(RunReport.Won); return; }
+        if (level.gameLoser?.deathScreen is { ActiveInHierarchy: true }) { Decide(RunReport.Lost); return; }
+        if (LevelTime > _run.Options.TimeoutSeconds) { Finish(RunReport.Timeout); return; }
+
+        if (TapTutorialOrRevive(level)) return;
+        Steer(level);
+    }
+
+    private void Decide(string outcome)
+    {
+        _outcome = outcome;
+        _outcomeAt = LevelTime;
+        _kills = PlayerDamage.numberOfKilledEnemies;
+        _finger.Lift();
+        Enter(Phase.Collecting);
+    }
+
+    /// <summary>The buttons a player would press on the way: the tutorials' and the free revive's.</summary>
+    private bool TapTutorialOrRevive(LevelManager level)
+    {
+        if (_script is Level1Controller first)
+        {
+            if (first.MoveTutorialScreen is { ActiveInHierarchy: true } move && !first.lockTutorialScreen)
+                return TapWhenSettled(move.GetComponent<RectTransform>());
+            if (first.finishAttackTutorBtn is { ActiveInHierarchy: true } attack) return TapWhenSettled(attack.GetComponent<RectTransform>());
+            if (first.finishDumbMoveTutorBtn is { ActiveInHierarchy: true } dumb) return TapWhenSettled(dumb.GetComponent<RectTransform>());
+        }
+        var freeRevive = FindObjectOfType<FirstRewardHelper>()?.FirstContinueLayout;
+        if (freeRevive is { ActiveInHierarchy: true })
+        {
+            var button = freeRevive.GetComponentInChildren<Button>();
+            return TapWhenSettled(button?.GetComponent<RectTransform>());
+        }
+        _buttonSeenAt = -1f;
+        return false;
+    }
+
+    private void Steer(LevelManager level)
+    {
+        var movement = level.playerMovement;
+        var camera = Runtime.MainCamera;
+        bool steerable = level.GameIsStarted() && !level.GameIsFinished() && !level.NeedTutorial()
+                         && movement != null && movement.IsActiveAndEnabled && camera != null;
+        if (!steerable) return;
+        if (FieldReader.ReadHero(level) is not { } hero) return;
+        _reader.Read(Runtime, Time.DeltaTime);
+        var target = _pilot.ChooseTarget(hero, _reader.Enemies);
+        var move = _pilot.StepTowards(hero.Position, target, Time.DeltaTime);
+        float heroPerFinger = movement!.movingSpeed * Time.FixedDeltaTime * Time.FixedDeltaTime;
+        _finger.Steer(camera!, Runtime.Screen, hero.Position, move, heroPerFinger);
+    }
+
+    // --- the end ----------------------------------------------------------------------------------
+
+    private void Collect()
+    {
+        var level = _level;
+        if (level == null || level.IsDestroyed || FindLevel() == null)
+        {
+            Finish(_outcome!);
+            return;
+        }
+        Observe();
+        _coins = Math.Max(_coins, level.levelCoins?.levelCoins ?? 0);
+        // The collect press has been taken: the way back to the menu is the level's own.
+        if (level.GetComponent<MenuLoader>() is { clicked: true })
+        {
+            Finish(_outcome!);
+            return;
+        }
+        if (Now - _phaseSince > MenuPatience)
+        {
+            Log.Warning($"AUTOPLAY: the collect button of level {_run.Options.Level} never took a tap; the run ends without it");
+            Finish(_outcome!);
+            return;
+        }
+        var screen = _outcome == RunReport.Won ? level.gameWinner?.winScreen : level.gameLoser?.deathScreen;
+        TapWhenSettled(FindButton(screen, LevelScreenClips.CollectButton)?.GetComponent<RectTransform>());
+    }
+
+    private void Finish(string outcome)
+    {
+        if (_phase == Phase.Done) return;
+        _phase = Phase.Done;
+        _finger.Lift();
+        var level = _level;
+        var recorder = _recorder!;
+        bool decided = _outcome != null;
+        var report = new RunReport
+        {
+            Level = _run.Options.Level,
+            Outcome = outcome,
+            GameSeconds = Math.Round(decided ? _outcomeAt : LevelTime, 3),
+            RealSeconds = Math.Round(recorder.RealSeconds, 3),
+            Frames = recorder.Frames,
+            Kills = decided ? _kills : PlayerDamage.numberOfKilledEnemies,
+            TotalEnemiesPerLevel = _script?.TotalEnemiesPerLevel ?? 0,
+            Waves = recorder.Waves(),
+            PlacedEnemies = recorder.PlacedEnemies,
+            Brood = recorder.Brood,
+            BonusEnemies = recorder.BonusEnemies,
+            CoinsCollected = level != null && !level.IsDestroyed ? Math.Max(_coins, level.levelCoins?.levelCoins ?? 0) : _coins,
+            RevivesUsed = level != null && !level.IsDestroyed ? level.GetRevives() : 0,
+            OuterAttack = StateHolder.GetOuterBladeAttack(),
+            InnerAttack = StateHolder.GetInnerBladeAttack(CurrentPlayerState.currentInnerBlades),
+            Hero = CurrentPlayerState.currentHero.ToString(),
+            FrameCost = recorder.Cost(),
+        };
+        Log.Info($"AUTOPLAY: level {report.Level} {outcome} after {report.GameSeconds} s, {report.Kills}/{report.TotalEnemiesPerLevel} kills");
+        _run.Complete(report);
+        Runtime.Quit();
+    }
+
+    // --- buttons ----------------------------------------------------------------------------------
+
+    /// <summary>Taps a button once it has been showing for a moment, and again now and then while it stays.</summary>
+    private bool TapWhenSettled(RectTransform? rect)
+    {
+        if (rect == null || !rect.GameObject.ActiveInHierarchy) return false;
+        if (_buttonSeenAt < 0f) _buttonSeenAt = Now;
+        if (Now - _buttonSeenAt < ButtonSettle || Now < _nextTry) return true;
+        _finger.Tap(rect.ScreenRect.Center);
+        _nextTry = Now + RetryEvery;
+        return true;
+    }
+
+    /// <summary>The menu plays its entrance first; the play button is pressed once it has been up a moment.</summary>
+    private bool MenuSettled()
+    {
+        if (_buttonSeenAt < 0f) _buttonSeenAt = Now;
+        return Now - _buttonSeenAt >= MenuSettle;
+    }
+
+    private static Vector2 Centre(Button button) => button.GetComponent<RectTransform>()!.ScreenRect.Center;
+
+    private Button? FindButton(GameObject? under, string name)
+    {
+        var buttons = under != null ? under.GetComponentsInChildren<Button>() : FindObjectsOfType<Button>();
+        foreach (var button in buttons)
+            if (button.GameObject.Name == name && button.GameObject.ActiveInHierarchy) return button;
+        return null;
+    }
+}

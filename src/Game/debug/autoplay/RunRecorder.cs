@@ -1,0 +1,166 @@
+using System.Diagnostics;
+using Whirlguard.Engine;
+using Whirlguard.Game.Content;
+
+namespace Whirlguard.Game.Autoplay;
+
+/// <summary>
+/// Watches a level being played and keeps what the report needs. Every enemy that appears is told apart by
+/// its kind and, when a wave's request of that kind was due, put down to that wave: to the one of the waves
+/// placed so far whose next enemy of the kind fell due earliest. A begetor's brood and the enemies placed in
+/// the scene belong to no wave. It reads the level only.
+/// </summary>
+internal sealed class RunRecorder
+{
+    private sealed class Tally
+    {
+        public int Spawned;
+        public int MinHealth = int.MaxValue;
+        public int MaxHealth = int.MinValue;
+        public float MaxScale;
+        public double LastAt;
+    }
+
+    private sealed class RowState(WaveRow row, double placedAt, int wave)
+    {
+        public WaveRow Row { get; } = row;
+        public double PlacedAt { get; } = placedAt;
+        public int Wave { get; } = wave;
+        public int Seen;
+        public double NextDue => PlacedAt + Row.Start + Seen * Row.Every;
+        public bool Open => Seen < Row.Count;
+    }
+
+    private readonly double _levelStart;
+    private readonly HashSet<EnemyHealth> _known = new();
+    private readonly List<RowState> _rows = new();
+    private readonly List<(PlacedWave Wave, Dictionary<WaveKind, Tally> Kinds)> _waves = new();
+    private readonly List<double> _frameMs = new();
+    private double _autoplayerMs;
+    private readonly Stopwatch _clock = Stopwatch.StartNew();
+    private double _lastFrameAt;
+    private int _wavesSeen;
+
+    public RunRecorder(double levelStart, IEnumerable<EnemyHealth> alreadyThere)
+    {
+        _levelStart = levelStart;
+        // The enemies placed in the scene are there before anything is spawned.
+        foreach (var enemy in alreadyThere)
+        {
+            _known.Add(enemy);
+            PlacedEnemies++;
+        }
+        _lastFrameAt = _clock.Elapsed.TotalMilliseconds;
+    }
+
+    public int PlacedEnemies { get; private set; }
+    public int Brood { get; private set; }
+    public int BonusEnemies { get; private set; }
+    public long Frames { get; private set; }
+    public double RealSeconds => _clock.Elapsed.TotalSeconds;
+
+    /// <summary>Level time of a game time.</summary>
+    public double LevelTime(double gameTime) => gameTime - _levelStart;
+
+    public void Observe(Runtime runtime, ILevelScript? script)
+    {
+        double now = _clock.Elapsed.TotalMilliseconds;
+        _frameMs.Add(now - _lastFrameAt);
+        _lastFrameAt = now;
+        Frames++;
+
+        if (script != null)
+        {
+            for (; _wavesSeen < script.PlacedWaves.Count; _wavesSeen++)
+            {
+                var wave = script.PlacedWaves[_wavesSeen];
+                _waves.Add((wave, new Dictionary<WaveKind, Tally>()));
+                foreach (var row in wave.Rows) _rows.Add(new RowState(row, LevelTime(wave.PlacedAt), _waves.Count - 1));
+            }
+        }
+
+        double time = LevelTime(runtime.Time.Time);
+        foreach (var enemy in runtime.FindObjectsOfType<EnemyHealth>(includeInactive: true))
+        {
+            if (!_known.Add(enemy)) continue;
+            var kind = KindOf(enemy.GameObject.Name);
+            if (kind == null)
+            {
+                if (enemy.GameObject.Name == EnemyKinds.Brood.Name) Brood++;
+                else PlacedEnemies++;
+                continue;
+            }
+            if (kind == WaveKind.Rampage) BonusEnemies++;
+            Attribute(kind.Value, enemy, time);
+        }
+    }
+
+    private void Attribute(WaveKind kind, EnemyHealth enemy, double time)
+    {
+        RowState? due = null;
+        foreach (var row in _rows)
+        {
+            if (row.Row.Kind != kind || !row.Open || row.PlacedAt + row.Row.Start > time + 1e-3) continue;
+            if (due == null || row.NextDue < due.NextDue) due = row;
+        }
+        if (due == null)
+        {
+            PlacedEnemies++;
+            return;
+        }
+        due.Seen++;
+        var kinds = _waves[due.Wave].Kinds;
+        if (!kinds.TryGetValue(kind, out var tally)) kinds[kind] = tally = new Tally();
+        tally.Spawned++;
+        int health = enemy.GetStartHealth();
+        tally.MinHealth = Math.Min(tally.MinHealth, health);
+        tally.MaxHealth = Math.Max(tally.MaxHealth, health);
+        tally.MaxScale = MathF.Max(tally.MaxScale, MathF.Abs(enemy.Transform.LocalScale.X));
+        tally.LastAt = time;
+    }
+
+    private static WaveKind? KindOf(string name)
+    {
+        if (name == EnemyKinds.Simple.Name) return WaveKind.Simple;
+        if (name == EnemyKinds.Fast.Name) return WaveKind.Fast;
+        if (name == EnemyKinds.SpikesChase.Name) return WaveKind.SpikesChase;
+        if (name == EnemyKinds.SimpleAIChase.Name) return WaveKind.SimpleAIChase;
+        if (name == EnemyKinds.SpikesAIChase.Name) return WaveKind.SpikesAIChase;
+        if (name == EnemyKinds.Begetor.Name) return WaveKind.EnemyBegetor;
+        if (name == EnemyKinds.Rampage.Name) return WaveKind.Rampage;
+        return null;
+    }
+
+    public IReadOnlyList<WaveReport> Waves() => _waves.Select(w => new WaveReport
+    {
+        Name = w.Wave.Name,
+        PlacedAt = Round(LevelTime(w.Wave.PlacedAt)),
+        Kinds = w.Kinds.ToDictionary(k => k.Key.ToString(), k => new KindReport
+        {
+            Spawned = k.Value.Spawned,
+            MinStartHealth = k.Value.MinHealth,
+            MaxStartHealth = k.Value.MaxHealth,
+            MaxScale = Math.Round(k.Value.MaxScale, 3),
+            LastSpawnAt = Round(k.Value.LastAt),
+            LastSpawnAfterPlaced = Round(k.Value.LastAt - LevelTime(w.Wave.PlacedAt)),
+        }),
+    }).ToList();
+
+    /// <summary>Adds the autoplayer's own work in a frame, to tell it apart from the game's.</summary>
+    public void AddAutoplayerTime(double milliseconds) => _autoplayerMs += milliseconds;
+
+    public FrameCost Cost()
+    {
+        if (_frameMs.Count == 0) return new FrameCost();
+        var sorted = _frameMs.OrderBy(x => x).ToArray();
+        return new FrameCost
+        {
+            MeanMs = Math.Round(sorted.Average(), 3),
+            P95Ms = Math.Round(sorted[(int)Math.Min(sorted.Length - 1, Math.Ceiling(sorted.Length * 0.95) - 1)], 3),
+            MaxMs = Math.Round(sorted[^1], 3),
+            AutoplayerMeanMs = Math.Round(_autoplayerMs / _frameMs.Count, 3),
+        };
+    }
+
+    private static double Round(double seconds) => Math.Round(seconds, 3);
+}

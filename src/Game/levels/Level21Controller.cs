@@ -1,0 +1,47 @@
+using static Whirlguard.Game.WaveRows;
+using Side = Whirlguard.Game.Enums.SpawnSide;
+
+namespace Whirlguard.Game;
+
+/// <summary>
+/// Level 21. First wave: 6 Simple, 4 spiked chasers and 4 Fast from the top, the left and the top-left corner over
+/// 6.5 s, with a rampage enemy. Second wave, when the progress bar has filled: 8 Simple, 8 spiked chasers and 8
+/// Fast from the top, the right, the left and random sides over 9.6 s, with a rampage enemy.
+/// </summary>
+public sealed class Level21Controller : TwoWaveLevelScript
+{
+    public const int totalEnemiesPerLevel = 40;
+
+    public static readonly IReadOnlyList<WaveRow> FirstWawe =
+    [
+        Simple(3, Side.Top, at: 0f, every: 1.2f, health: (320, 600)),
+        SpikesChase(2, Side.Top, at: 0f, every: 1.2f, health: (300, 500), spread: true),
+        Fast(2, Side.Top, at: 0f, every: 1.2f, health: (200, 400)),
+        Rampage(Side.Left, at: 2.5f, health: (200, 400)),
+        Simple(2, Side.TopLeftCorner, at: 3f, every: 3f, health: (320, 600), scale: (1f, 1.3f)),
+        SpikesChase(2, Side.TopLeftCorner, at: 3f, every: 3f, health: (300, 500), spread: true),
+        Fast(2, Side.TopLeftCorner, at: 3f, every: 3f, health: (200, 400)),
+        Simple(1, Side.Top, at: 6.5f, every: 0f, health: (1100, 1800), scale: (1.4f, 1.6f)),
+    ];
+
+    public static readonly IReadOnlyList<WaveRow> SecondWawe =
+    [
+        Simple(3, Side.Top, at: 0.5f, every: 4.5f, health: (180, 550)),
+        SpikesChase(3, Side.Top, at: 0.5f, every: 4.5f, health: (150, 420), spread: true),
+        Fast(3, Side.Top, at: 0.5f, every: 4.5f, health: (20, 280)),
+        Simple(2, Side.Right, at: 0.8f, every: 4.2f, health: (180, 550), scale: (1f, 1.4f)),
+        SpikesChase(3, Side.Right, at: 0.8f, every: 4.2f, health: (150, 420), spread: true),
+        Fast(3, Side.Right, at: 0.8f, every: 4.2f, health: (20, 280)),
+        Simple(2, Side.Left, at: 1f, every: 8f, health: (180, 550)),
+        SpikesChase(2, Side.Left, at: 1f, every: 8f, health: (150, 420), spread: true),
+        Fast(2, Side.Left, at: 1f, every: 8f, health: (20, 280)),
+        Rampage(Side.Random, at: 3f, health: (20, 100)),
+        Simple(1, Side.Random, at: 9.6f, every: 0f, health: (280, 550), scale: (1f, 1.4f)),
+    ];
+
+    public override int TotalEnemiesPerLevel => totalEnemiesPerLevel;
+    public override IReadOnlyList<WaveRow> FirstWave => FirstWawe;
+    public override IReadOnlyList<WaveRow> SecondWave => SecondWawe;
+
+    public void AllocateFirstWawe() => PlaceFirstWave();
+}

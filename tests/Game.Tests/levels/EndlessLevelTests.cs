@@ -1,0 +1,60 @@
+using Whirlguard.Engine;
+
+namespace Whirlguard.Game.Tests.Levels;
+
+/// <summary>
+/// The endless level's waves on a small fixture: play on but held (so the spawners place nothing on the field),
+/// a progress bar the test fills, and the real spawners.
+/// </summary>
+public sealed class EndlessLevelTests : LevelScriptTestBase
+{
+    [Fact]
+    public void Cycles_wait_ten_seconds_and_one_more_per_cycle_up_to_seventeen_and_grow_their_groups_up_to_ten()
+    {
+        var runtime = new Runtime();
+        var host = new HeadlessHost(runtime);
+        var managerObject = runtime.CreateObject("LevelManager");
+        managerObject.SetActive(false);
+        var level = managerObject.AddComponent<LevelManager>();
+        level.gameIsStarted = true;
+        level.gameIsFinished = true;
+        var bar = runtime.CreateObject("Bar").AddComponent<ProgressBar>();
+        bar.Enabled = false;
+        var spawners = runtime.CreateObject("Spawners");
+        var spawner = spawners.AddComponent<EnemySpawner>();
+        spawner.levelManager = level;
+        spawner.rampageEnemy = new Template("Rampage", rt => rt.CreateObject("Rampage"));
+        var special = spawners.AddComponent<SpecialEnemySpawner>();
+        special.levelManager = level;
+        var loop = runtime.CreateObject("Loop").AddComponent<LevelLoopControler>();
+        loop.levelManager = level;
+        loop.progressBar = bar;
+        loop.enemySpawner = spawner;
+        loop.specialEnemySpawner = special;
+
+        host.Step(2);
+        var first = Assert.Single(loop.PlacedWaves);
+        Assert.Equal(LevelLoopControler.FirstWawe, first.Rows);
+        host.Step(60);
+        Assert.Single(loop.PlacedWaves);
+
+        bar.levelProgressed = true;
+        int cycles = 9;
+        int frames = (int)((10 + 11 + 12 + 13 + 14 + 15 + 16 + 17 + 17 + 1) / host.FrameTime);
+        for (int i = 0; i < frames && loop.PlacedWaves.Count < 2 + cycles; i++) host.Step(1);
+        Assert.Equal(2 + cycles, loop.PlacedWaves.Count);
+
+        var placed = loop.PlacedWaves;
+        for (int k = 1; k <= cycles; k++)
+        {
+            var cycle = placed[k + 1];
+            Assert.Equal(PlacedWave.Repeating(k), cycle.Name);
+            Assert.Equal(10f + Math.Min(k - 1, 7), cycle.PlacedAt - placed[k].PlacedAt, 1);
+            int group = Math.Min(k, 7) + 3;
+            Assert.Equal([group, group, group, group, 1, 1], cycle.Rows.Select(r => r.Count));
+            Assert.All(cycle.Rows, r => Assert.Equal(Enums.SpawnSide.Random, r.Side));
+        }
+        Assert.Equal(0, PlayerDamage.numberOfKilledEnemies);
+        Assert.False(LevelManager.IsWin);
+    }
+}
