@@ -30,6 +30,12 @@ public static class CommandLine
             CustomParser = ParseSize,
         };
         var benchDraw = new Option<bool>("--bench-draw") { Description = "Measure drawing speed and print a report", Hidden = true };
+        var autoplay = new Option<bool>("--autoplay") { Description = "Let the autoplayer play the level (--level, default 1) through the finger, as a person would" };
+        var outerAttack = new Option<int?>("--outer-attack") { Description = "Outer blade attack written to the store before the level (with --autoplay)", HelpName = "N" };
+        var innerAttack = new Option<int?>("--inner-attack") { Description = "Inner blade attack written to the store before the level (with --autoplay)", HelpName = "N" };
+        var hero = new Option<string?>("--hero") { Description = "Hero to play: Default, First, Second, Third or Fourth (with --autoplay)", HelpName = "NAME" };
+        var report = new Option<string?>("--report") { Description = "Write the autoplay run report as JSON at exit", HelpName = "FILE" };
+        var contactSheet = new Option<string?>("--contact-sheet") { Description = "Write every sprite into one labelled PNG, print the sprite and clip names, and exit", HelpName = "FILE" };
 
         frames.Validators.Add(r => { if (r.GetValueOrDefault<long?>() < 0) r.AddError("--frames must be 0 or more"); });
         seconds.Validators.Add(r =>
@@ -38,16 +44,21 @@ public static class CommandLine
             if (s is not null && (s <= 0 || !double.IsFinite(s.Value))) r.AddError("--seconds must be a positive number");
         });
         level.Validators.Add(r => { if (r.GetValueOrDefault<int?>() < 1) r.AddError("--level must be 1 or more"); });
+        outerAttack.Validators.Add(r => { if (r.GetValueOrDefault<int?>() < 0) r.AddError("--outer-attack must be 0 or more"); });
+        innerAttack.Validators.Add(r => { if (r.GetValueOrDefault<int?>() < 0) r.AddError("--inner-attack must be 0 or more"); });
 
         var root = new RootCommand("Whirlguard: a portrait arcade game. With no options it runs in a window.")
         {
             headless, offscreen, seed, dataDir, settings, frames, seconds, screenshot, level, windowSize, benchDraw,
+            autoplay, outerAttack, innerAttack, hero, report, contactSheet,
         };
         root.Validators.Add(r =>
         {
             bool IsSet(Option o) => r.GetResult(o) is { Implicit: false };
             if (IsSet(headless) && IsSet(offscreen)) r.AddError("--headless and --offscreen cannot be used together");
             if (IsSet(headless) && IsSet(screenshot)) r.AddError("--screenshot needs graphics: use it without --headless (with --offscreen where there is no display)");
+            foreach (var balance in new Option[] { outerAttack, innerAttack, hero, report })
+                if (IsSet(balance) && !IsSet(autoplay)) r.AddError($"{balance.Name} goes with --autoplay");
         });
 
         RunOptions? options = null;
@@ -68,6 +79,12 @@ public static class CommandLine
                 WindowWidth = size.Width,
                 WindowHeight = size.Height,
                 BenchDraw = result.GetValue(benchDraw),
+                Autoplay = result.GetValue(autoplay),
+                OuterAttack = result.GetValue(outerAttack),
+                InnerAttack = result.GetValue(innerAttack),
+                Hero = result.GetValue(hero),
+                ReportFile = result.GetValue(report),
+                ContactSheetFile = result.GetValue(contactSheet),
             };
             return 0;
         });

@@ -8,8 +8,26 @@ namespace Whirlguard;
 /// </summary>
 public static class GameBootstrap
 {
+    /// <summary>The autoplayer could not play the level it was given (a boss level, an unknown hero).</summary>
+    public const int AutoplayFailureExitCode = 4;
+
     public static void Configure(Runtime runtime, RunOptions options, GameSettings settings)
     {
-        Whirlguard.Game.Content.GameBoot.Start(runtime, startLevel: options.Level);
+        if (!options.Autoplay)
+        {
+            Whirlguard.Game.Content.GameBoot.Start(runtime, startLevel: options.Level);
+            return;
+        }
+        // The autoplayer starts the level from the menu itself, after writing the balance values.
+        Whirlguard.Game.Content.GameBoot.Start(runtime);
+        var run = Whirlguard.Game.Autoplay.AutoplayRun.Start(runtime, new Whirlguard.Game.Autoplay.AutoplayOptions
+        {
+            Level = options.Level ?? 1,
+            OuterAttack = options.OuterAttack,
+            InnerAttack = options.InnerAttack,
+            Hero = options.Hero,
+            ReportFile = options.ReportFile,
+        });
+        if (run.Error != null) runtime.Quit(AutoplayFailureExitCode);
     }
 }

@@ -15,6 +15,8 @@ public static class HostLauncher
 
     public static int Run(RunOptions options, TextWriter error)
     {
+        if (options.ContactSheetFile != null) return WriteContactSheet(options.ContactSheetFile, error);
+
         if (options.DataDir != null) ApplicationInfo.Configure(dataDir: options.DataDir);
 
         GameSettings settings;
@@ -68,6 +70,21 @@ public static class HostLauncher
         finally
         {
             Log.Reset();
+        }
+    }
+
+    /// <summary>Every sprite into one labelled picture, and the sprite and clip names on standard output.</summary>
+    private static int WriteContactSheet(string path, TextWriter error)
+    {
+        try
+        {
+            Whirlguard.Game.Content.ContactSheet.Write(path, Console.Out);
+            return 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error.WriteLine($"The contact sheet could not be written to {path}: {e.Message}");
+            return 1;
         }
     }
 

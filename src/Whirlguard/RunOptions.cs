@@ -36,4 +36,18 @@ public sealed record RunOptions
 
     /// <summary>Measure drawing speed instead of running the game.</summary>
     public bool BenchDraw { get; init; }
+
+    /// <summary>The autoplayer plays <see cref="Level"/> (default 1) through the scripted finger.</summary>
+    public bool Autoplay { get; init; }
+
+    /// <summary>Balance runs: values written to the store before the autoplayed level starts.</summary>
+    public int? OuterAttack { get; init; }
+    public int? InnerAttack { get; init; }
+    public string? Hero { get; init; }
+
+    /// <summary>Where the autoplay run report goes, as JSON, at exit.</summary>
+    public string? ReportFile { get; init; }
+
+    /// <summary>Write the art's contact sheet here, list the resource names, and exit.</summary>
+    public string? ContactSheetFile { get; init; }
 }

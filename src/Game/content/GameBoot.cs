@@ -18,7 +18,8 @@ public static class GameBoot
         var art = GameArt.Build();
         RegisterResources(runtime, art, sounds.GetAwaiter().GetResult().Values);
         UseDurableStoreUnlessSet();
-        Launch(runtime, scripts);
+        // Every level plays its own script unless the caller brings other scripts.
+        Launch(runtime, scripts ?? (_ => LevelScripts.Attach));
         if (startLevel is int level) DirectLevelStart.Install(runtime, level);
     }
 

@@ -158,6 +158,12 @@ public static class LevelSceneBuilder
 
         loader.LevelCoins = hud.Coins;
 
+        // The coins a dying enemy drops, and the parent that keeps dropped blades together.
+        var coin = LevelCoinTemplate.Create(art);
+        hud.CoinsSpawner.coinTemplate = coin;
+        manager.levelCoin = coin;
+        SpawnedBladesContainer.Create(runtime);
+
         // The improve-blades offer window; the level manager finds it by type.
         var offer = ImproveOfferWindowBuilder.Build(runtime);
         var enemies = EnemyStage.Build(runtime, art, manager, CastedBladeTemplate.Create(art), RampageTokenTemplate.Create(art));
