@@ -96,6 +96,46 @@ public sealed class WallBouncerTests
         Assert.False(_scene.Runtime.Physics.GetIgnoreCollision(body, frame));
     }
 
+    /// <summary>
+    /// The rampage bonus enemy comes in from the left spawn line, in the inner frame, and a hit throws it back out
+    /// onto the outer frame before it has entered. Meeting the outer wall must not turn its target (which points
+    /// back into the field) out of the world: it has to come in and stay in.
+    /// </summary>
+    [Fact]
+    public void AnEnemyThrownOntoTheOuterFrameWhileEnteringStillComesIn()
+    {
+        float w = MoverScene.HalfWidth, h = MoverScene.HalfHeight;
+        foreach (var (tag, distance) in new[] { (Tags.WorldWall, 0f), (Tags.Wall, 3f) })
+        {
+            float x = w + distance + 0.5f, y = h + distance + 0.5f;
+            _scene.Wall(tag, new Vector2(-x, 0f), new Vector2(1f, y * 2f + 1f));
+            _scene.Wall(tag, new Vector2(x, 0f), new Vector2(1f, y * 2f + 1f));
+            _scene.Wall(tag, new Vector2(0f, -y), new Vector2(x * 2f + 1f, 1f));
+            _scene.Wall(tag, new Vector2(0f, y), new Vector2(x * 2f + 1f, 1f));
+        }
+        _scene.Hero(new Vector2(0f, -2f));
+        var enemy = _scene.Enemy(new Vector2(-w - 1f, 2f), go => EnemyMoverSetup.Attach(go, Enums.BonusEnemyType.Rampage), radius: 0.36f);
+        var bouncer = enemy.GetComponent<EnemyWallBouncer>()!;
+        var body = enemy.GetComponent<Rigidbody2D>()!;
+        body.Drag = 5f;
+        _scene.Frames(1);
+
+        // Two hits: after the first contact with the outer frame has ended, the second one can bounce.
+        for (int hit = 0; hit < 2; hit++)
+        {
+            body.Velocity = new Vector2(-20f, 0f);
+            Assert.True(_scene.RunUntil(() => enemy.Transform.Position.X < -w - 2.5f, maxSeconds: 1f), "the hit did not throw it onto the outer frame");
+            _scene.Seconds(0.5f);
+        }
+        bool entered = _scene.RunUntil(() => bouncer.screenBouncer!.alreadyInGame, maxSeconds: 10f);
+
+        Assert.True(entered, $"stranded at {enemy.Transform.Position} heading for {bouncer.destinationPoint}");
+        _scene.Seconds(10f);
+        var p = enemy.Transform.Position;
+        Assert.InRange(p.X, -w, w);
+        Assert.InRange(p.Y, -h, h);
+    }
+
     [Fact]
     public void AStopOfPlayOrTheTutorialFreezesIt()
     {

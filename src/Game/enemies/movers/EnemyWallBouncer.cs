@@ -99,12 +99,21 @@ public sealed class EnemyWallBouncer : Behaviour
         }
     }
 
-    /// <summary>Mirrors the target about the contact's normal, D − 2(D·n)n, and remembers the contact.</summary>
+    /// <summary>
+    /// Mirrors the target about the contact's normal, D − 2(D·n)n, and remembers the contact. Only a target that
+    /// lies beyond the wall is mirrored: one already on this side of it points away from the wall, and mirroring
+    /// it would send the enemy back into the wall for good. That happens when a hit throws an entering enemy onto
+    /// the outer frame while its target still points into the field; turned round there, it would press on that
+    /// wall outside the view for ever, where no blade reaches it.
+    /// </summary>
     private void Bounce(Collision2D collision)
     {
         if (collision.ContactCount == 0) return;
-        var normal = collision.GetContact(0).Normal;
+        var contact = collision.GetContact(0);
+        // The normal points from the wall towards this enemy.
+        var normal = contact.Normal;
         var d = destinationPoint;
+        if (Vector2.Dot(d - contact.Point, normal) >= 0f) return;
         SetDestinationPoint(d - 2f * Vector2.Dot(d, normal) * normal);
         enemyRotator?.SetAngleTowards(destinationPoint);
         SetAsLastBounced(collision);
