@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Whirlguard.Engine;
 
 /// <summary>
@@ -18,7 +20,8 @@ public sealed class AudioSource : Component, IActiveSetMember
         public AudioClip? Clip;
     }
 
-    private sealed class OneShot
+    /// <summary>A one-shot in play; a value, so a burst of hit sounds allocates nothing.</summary>
+    private struct OneShot
     {
         public required AudioClip Clip;
         public float VolumeScale;
@@ -170,7 +173,7 @@ public sealed class AudioSource : Component, IActiveSetMember
         _autoPlayPending = false;
         _paused = false;
         StopMain();
-        foreach (var shot in _oneShots)
+        foreach (ref var shot in CollectionsMarshal.AsSpan(_oneShots))
         {
             Backend.Stop(shot.Voice.Id);
             ReleaseVoice(ref shot.Voice);
@@ -231,7 +234,7 @@ public sealed class AudioSource : Component, IActiveSetMember
 
         for (int i = _oneShots.Count - 1; i >= 0; i--)
         {
-            var shot = _oneShots[i];
+            ref var shot = ref CollectionsMarshal.AsSpan(_oneShots)[i];
             if (shot.StartFrame == frame) continue;
             shot.Time += dt;
             if (shot.Time + 1e-6 < shot.Clip.Length) continue;

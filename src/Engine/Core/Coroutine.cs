@@ -7,7 +7,10 @@ public sealed class Coroutine
 {
     internal enum WaitKind { None, NextFrame, Seconds, Realtime, EndOfFrame, FixedStep, Condition, Other }
 
-    internal readonly Stack<IEnumerator> Stack = new();
+    /// <summary>The routine being stepped: the sequence itself, or the innermost one it is waiting on.</summary>
+    internal IEnumerator? Top;
+    /// <summary>The routines that wait for <see cref="Top"/> to end, innermost last; made only when a routine nests one.</summary>
+    internal Stack<IEnumerator>? Outer;
     internal WaitKind Kind;
     internal double ResumeAt;
     internal int WaitFrame;
@@ -18,7 +21,7 @@ public sealed class Coroutine
     internal Coroutine(Behaviour owner, IEnumerator routine)
     {
         Owner = owner;
-        Stack.Push(routine);
+        Top = routine;
     }
 
     public Behaviour Owner { get; }

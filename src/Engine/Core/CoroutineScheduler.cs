@@ -85,7 +85,7 @@ internal sealed class CoroutineScheduler
         var time = _runtime.Time;
         while (c.IsRunning)
         {
-            var top = c.Stack.Peek();
+            var top = c.Top!;
             bool more;
             try { more = top.MoveNext(); }
             catch (Exception e)
@@ -97,12 +97,12 @@ internal sealed class CoroutineScheduler
             if (!c.IsRunning) return; // stopped from inside its own step
             if (!more)
             {
-                c.Stack.Pop();
-                if (c.Stack.Count == 0)
+                if (c.Outer is not { Count: > 0 } outer)
                 {
                     Finish(c);
                     return;
                 }
+                c.Top = outer.Pop();
                 continue;
             }
             c.WaitFrame = time.FrameCount;
@@ -136,7 +136,8 @@ internal sealed class CoroutineScheduler
                     c.ResumeWhenConditionIs = false;
                     return;
                 case IEnumerator nested:
-                    c.Stack.Push(nested);
+                    (c.Outer ??= new Stack<IEnumerator>()).Push(top);
+                    c.Top = nested;
                     continue;
                 case Coroutine other:
                     if (!other.IsRunning) continue;
@@ -154,7 +155,8 @@ internal sealed class CoroutineScheduler
     {
         if (!c.IsRunning) return;
         c.IsRunning = false;
-        c.Stack.Clear();
+        c.Top = null;
+        c.Outer?.Clear();
         c.Condition = null;
         c.Awaited = null;
         c.Owner.Coroutines?.Remove(c);

@@ -333,7 +333,9 @@ public abstract class Collider2D : Component
         int version = t.Version;
         if (version == SyncedVersion) return;
         SyncedVersion = version;
-        var owner = world.ResolveOwner(t);
+        // A collider beside its body keeps it (the body found first on the object stays first); only a
+        // collider below its body's object has a chain of parents to search.
+        var owner = Owner is { IsDestroyed: false, Body: not null } own && ReferenceEquals(own.CachedTransform, t) ? own : world.ResolveOwner(t);
         if (owner != Owner)
         {
             Request(ColliderChange.None);

@@ -221,6 +221,9 @@ public sealed class ParticleSystem : Renderer
 
     internal override void Simulate(float scaledDelta, float unscaledDelta)
     {
+        // An idle system has nothing to start, emit or age. Every enemy carries several that wait for a hit,
+        // so a busy level holds hundreds of them; they cost nothing until they play.
+        if (!_autoPlayPending && !IsPlaying && !IsEmitting && _count == 0) return;
         if (_autoPlayPending)
         {
             _autoPlayPending = false;

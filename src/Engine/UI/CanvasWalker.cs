@@ -14,7 +14,10 @@ internal readonly record struct UIBatch(Canvas Canvas, bool WorldSpace, int Star
 /// </summary>
 internal sealed class CanvasWalker
 {
-    private readonly List<Canvas> _roots = new();
+    private readonly List<Root> _roots = new();
+
+    /// <summary>A batch root with what it sorts by, read once per walk: a level has a canvas on every enemy.</summary>
+    private readonly record struct Root(Canvas Canvas, bool WorldSpace, int SortingOrder, long Sequence, State Inherited);
 
     public List<UIEntry> Entries { get; } = new();
     public List<UIBatch> Batches { get; } = new();
@@ -35,38 +38,50 @@ internal sealed class CanvasWalker
         for (int i = 0; i < canvases.Count; i++)
         {
             var c = canvases[i];
-            if (c.IsActiveAndEnabled && IsBatchRoot(c)) _roots.Add(c);
+            if (c.IsActiveAndEnabled && TryBatchRoot(c, out var inherited))
+                _roots.Add(new Root(c, c.RootCanvas.RenderMode == CanvasRenderMode.WorldSpace, c.SortingOrder, c.Sequence, inherited));
         }
         SortRoots();
         for (int i = 0; i < _roots.Count; i++)
         {
-            var canvas = _roots[i];
+            var canvas = _roots[i].Canvas;
             int start = Entries.Count;
-            var state = InheritedState(canvas);
             canvas.RectTransform.EnsureLayout();
-            Visit(canvas.Transform, state, isBatchRoot: true);
-            bool world = canvas.RootCanvas.RenderMode == CanvasRenderMode.WorldSpace;
-            Batches.Add(new UIBatch(canvas, world, start, Entries.Count - start));
+            Visit(canvas.Transform, _roots[i].Inherited, isBatchRoot: true);
+            Batches.Add(new UIBatch(canvas, _roots[i].WorldSpace, start, Entries.Count - start));
         }
     }
 
-    /// <summary>A root canvas, or a nested one that sorts on its own, with no disabled canvas above it.</summary>
-    private static bool IsBatchRoot(Canvas canvas)
+    /// <summary>
+    /// Whether the canvas is a batch root (a root canvas, or a nested one that sorts on its own, with no disabled
+    /// canvas above it), and if so what the transparency groups above it pass down (a root canvas starts clean).
+    /// One walk up the parents answers both: every enemy carries a canvas, so the walk runs often.
+    /// </summary>
+    private static bool TryBatchRoot(Canvas canvas, out State inherited)
     {
+        inherited = new State { Alpha = 1f, BlocksRaycasts = true };
         bool nested = false;
+        bool groupsDone = false;
         for (var t = canvas.Transform.Parent; t != null; t = t.Parent)
         {
-            var above = t.GameObject.GetComponent<RectTransform>()?.Canvas;
-            if (above == null || above.IsDestroyed) continue;
-            if (!above.Enabled) return false;
-            nested = true;
+            var rect = t.GameObject.GetComponent<RectTransform>();
+            if (rect == null) continue;
+            if (rect.Canvas is { IsDestroyed: false } above)
+            {
+                if (!above.Enabled) return false;
+                nested = true;
+            }
+            if (groupsDone || rect.Group is not { } group || !group.Enabled || group.IsDestroyed) continue;
+            inherited.Alpha *= group.Alpha;
+            inherited.BlocksRaycasts &= group.BlocksRaycasts;
+            if (group.IgnoreParentGroups) groupsDone = true;
         }
         return !nested || canvas.OverrideSorting;
     }
 
     private void SortRoots()
     {
-        // Insertion sort: stable, allocation-free, and there are only a handful of canvases.
+        // Insertion sort: stable and allocation-free; the roots arrive mostly in creation order, so it runs close to linear.
         for (int i = 1; i < _roots.Count; i++)
         {
             var item = _roots[i];
@@ -80,28 +95,11 @@ internal sealed class CanvasWalker
         }
     }
 
-    private static int Compare(Canvas a, Canvas b)
+    private static int Compare(in Root a, in Root b)
     {
-        int worldA = a.RootCanvas.RenderMode == CanvasRenderMode.WorldSpace ? 0 : 1;
-        int worldB = b.RootCanvas.RenderMode == CanvasRenderMode.WorldSpace ? 0 : 1;
-        if (worldA != worldB) return worldA.CompareTo(worldB);
+        if (a.WorldSpace != b.WorldSpace) return a.WorldSpace ? -1 : 1;
         if (a.SortingOrder != b.SortingOrder) return a.SortingOrder.CompareTo(b.SortingOrder);
         return a.Sequence.CompareTo(b.Sequence);
-    }
-
-    /// <summary>What the groups above a nested canvas pass down to it (a root canvas starts clean).</summary>
-    private static State InheritedState(Canvas canvas)
-    {
-        var state = new State { Alpha = 1f, BlocksRaycasts = true };
-        for (var t = canvas.Transform.Parent; t != null; t = t.Parent)
-        {
-            var group = t.GameObject.GetComponent<RectTransform>()?.Group;
-            if (group == null || !group.Enabled || group.IsDestroyed) continue;
-            state.Alpha *= group.Alpha;
-            state.BlocksRaycasts &= group.BlocksRaycasts;
-            if (group.IgnoreParentGroups) break;
-        }
-        return state;
     }
 
     private void Visit(Transform transform, State state, bool isBatchRoot)
