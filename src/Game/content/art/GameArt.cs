@@ -40,7 +40,7 @@ public static class GameArt
         OuterBladeArt.Register(book);
         InnerBladeArt.Register(book);
         EnemyArt.Register(book);
-        ChaserAndBroodArt.Register(book);
+        ExtraEnemyArt.Register(book);
         EffectArt.Register(book);
         CoinArt.Register(book);
         BossArt.Register(book);

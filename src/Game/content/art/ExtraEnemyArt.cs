@@ -8,7 +8,7 @@ namespace Whirlguard.Game.Content;
 /// The special enemies: the breeding cell and its brood, the third boss's fire imps, the coin
 /// carrier, the bonus enemies (rampage and star) and the tokens they leave behind.
 /// </summary>
-internal static class ChaserAndBroodArt
+internal static class ExtraEnemyArt
 {
     private const int N = EnemyLook.Canvas;
 
