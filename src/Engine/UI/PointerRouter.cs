@@ -36,6 +36,16 @@ internal sealed class PointerRouter
 
     public bool IsPressedInside(GameObject go) => _pressActive && _insidePress && _press == go;
 
+    /// <summary>A press is under way and still has to be followed, moved or ended.</summary>
+    public bool HasPress => _pressActive;
+
+    /// <summary>A frame without the finger: nothing is under it.</summary>
+    public void Idle()
+    {
+        IsOverUI = false;
+        PressBeganOverUI = false;
+    }
+
     public void Process(InputState input)
     {
         var position = input.MousePosition;

@@ -120,8 +120,16 @@ public sealed class UISystem
     private void ProcessInput()
     {
         ProcessTextInput();
+        // With no finger on the glass there is nothing to hit: a phone has no hover. Skipping the walk then
+        // keeps a level full of health labels from paying for a hit test every frame of play.
+        var input = _runtime.Input;
+        if (!_pointer.HasPress && !input.GetMouseButton(0) && !input.GetMouseButtonUp(0))
+        {
+            _pointer.Idle();
+            return;
+        }
         _walker.Collect(_canvases);
-        _pointer.Process(_runtime.Input);
+        _pointer.Process(input);
     }
 
     private void ProcessTextInput()
