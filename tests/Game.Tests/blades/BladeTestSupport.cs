@@ -24,13 +24,7 @@ public abstract class BladeTestBase : IDisposable
 
     private static void ResetProcessState()
     {
-        PlayerPrefs.Reset();
-        Log.Reset();
-        Rng.Reset();
-        StateHolder.Reset();
-        CurrentPlayerState.Reset();
-        FullImproveBlades.Reset();
-        AutoShadow.Reset();
+        GameStatics.ResetAll();
     }
 }
 

@@ -26,18 +26,7 @@ public abstract class HeroFieldTestBase : IDisposable
 
     private static void ResetProcessState()
     {
-        PlayerPrefs.Reset();
-        Log.Reset();
-        Rng.Reset();
-        StateHolder.Reset();
-        CurrentPlayerState.Reset();
-        FullImproveBlades.Reset();
-        AutoShadow.Reset();
-        PlayerDeath.Reset();
-        PlayerDamage.Reset();
-        LevelManager.Reset();
-        CameraShaker.Reset();
-        AudioController.Reset();
+        GameStatics.ResetAll();
     }
 }
 

@@ -24,18 +24,7 @@ public abstract class EnemyTestBase : IDisposable
 
     private static void ResetStatics()
     {
-        PlayerPrefs.Reset();
-        Log.Reset();
-        Rng.Reset();
-        StateHolder.Reset();
-        CurrentPlayerState.Reset();
-        PlayerDamage.Reset();
-        PlayerDeath.Reset();
-        LevelManager.Reset();
-        CameraShaker.Reset();
-        Vibration.Reset();
-        EnemySpawnSides.Reset();
-        AudioController.ResetSingleton();
+        GameStatics.ResetAll();
     }
 }
 

@@ -33,24 +33,7 @@ public abstract class LevelTestBase : IDisposable
 
     private static void ResetProcessState()
     {
-        LibraryState.Reset();
-        PlayerPrefs.Reset();
-        Log.Reset();
-        Rng.Reset();
-        StateHolder.Reset();
-        CurrentPlayerState.Reset();
-        GameAbsenceTimer.Reset();
-        LevelManager.Reset();
-        PlayerDeath.Reset();
-        PlayerDamage.Reset();
-        PlayerMovement.Reset();
-        AutoShadow.Reset();
-        CameraShaker.Reset();
-        PersistAcrossScenes.Reset();
-        GameLauncher.Reset();
-        AudioController.Reset();
-        ImproveBladesOffer.Reset();
-        FullImproveBlades.Reset();
+        GameStatics.ResetAll();
     }
 }
 

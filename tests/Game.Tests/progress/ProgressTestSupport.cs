@@ -45,13 +45,7 @@ public abstract class ProgressTestBase : IDisposable
 
     private static void ResetProcessState()
     {
-        PlayerPrefs.Reset();
-        Log.Reset();
-        StateHolder.Reset();
-        CurrentPlayerState.Reset();
-        GameAbsenceTimer.Reset();
-        UpgradePriceManager.Reset();
-        Rng.Reset();
+        GameStatics.ResetAll();
     }
 }
 
