@@ -5,7 +5,7 @@ using Whirlguard.Engine;
 namespace Whirlguard.Game;
 
 /// <summary>
-/// Spawns the special kinds on timed requests: the path-finding chasers, the begetor with its brood settings,
+/// Spawns the chaser, begetor and minion kinds on timed requests: the path-finding chasers, the begetor with its brood settings,
 /// the spiked chaser, and the third boss's minions at fixed points. Begetors and minions keep their
 /// template's drawing order; the others take the next one.
 /// </summary>
