@@ -79,7 +79,9 @@ public sealed class AutoplayTests : LevelScriptTestBase
         {
             var run = Play(2, file);
             var read = RunReport.FromJson(File.ReadAllText(file));
-            Assert.Equal(run.Report, read with { Waves = run.Report!.Waves });
+            Assert.Equal(run.Report, read with { Waves = run.Report!.Waves, Remaining = run.Report.Remaining });
+            Assert.Equal(run.Report.Remaining, read.Remaining);
+            Assert.Equal(run.Report.Waves.Select(w => w.FrameCost), read.Waves.Select(w => w.FrameCost));
             Assert.Equal(["First", "Second"], read.Waves.Select(w => w.Name));
             Assert.Equal(13, read.Waves[0].Kinds["Simple"].Spawned);
             Assert.Contains("\"outcome\": \"won\"", File.ReadAllText(file));
@@ -88,6 +90,28 @@ public sealed class AutoplayTests : LevelScriptTestBase
         {
             File.Delete(file);
         }
+    }
+
+    [Fact]
+    public void The_report_splits_the_frames_by_wave_and_says_what_was_left()
+    {
+        var report = Play(2).Report!;
+        var waves = report.Waves;
+        const double frame = 1.0 / 60;
+
+        Assert.Equal(RunReport.Won, report.Outcome);
+        // Each wave's stretch runs from its placing to the next wave's, the last one to the end of the run.
+        Assert.Equal(report.Frames - waves.Sum(w => w.FrameCost.Frames), waves[0].PlacedAt / frame, 1.0);
+        Assert.Equal(waves[0].FrameCost.Frames, (waves[1].PlacedAt - waves[0].PlacedAt) / frame, 1.0);
+        Assert.Contains(report.HeaviestWave, waves.Select(w => w.Name));
+        Assert.InRange(report.FrameCost.GameMeanMs, 0, report.FrameCost.MeanMs);
+        Assert.Equal(report.FrameCost.PeakEnemies, waves.Max(w => w.FrameCost.PeakEnemies));
+        Assert.InRange(report.FrameCost.PeakEnemies, 1, Level2Controller.totalEnemiesPerLevel);
+        // The end screens come after the outcome: in the wall time of the run, and in its level time.
+        Assert.InRange(report.RealSecondsToOutcome, 0.001, report.RealSeconds);
+        Assert.True(report.RunSeconds > report.GameSeconds);
+        Assert.Equal(0, report.RemainingCount);
+        Assert.Empty(report.Remaining);
     }
 
     [Fact]

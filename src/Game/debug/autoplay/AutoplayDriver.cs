@@ -23,6 +23,12 @@ internal sealed class AutoplayDriver : Behaviour
 
     private const string MenuPlayButton = "PlayButton";
 
+    /// <summary>
+    /// Frames between two choices of where to go: twenty choices a second, still quicker than a person reacts.
+    /// Between them the hero keeps heading for the last choice. Choosing is most of the autoplayer's work.
+    /// </summary>
+    private const int PlanEvery = 3;
+
     private AutoplayRun _run = null!;
     private AutoplayFinger _finger = null!;
     private readonly AutoplayPilot _pilot = new();
@@ -37,10 +43,16 @@ internal sealed class AutoplayDriver : Behaviour
     private LevelManager? _level;
     private ILevelScript? _script;
     private RunRecorder? _recorder;
+    private EnemyWatch? _watch;
+    private FirstRewardHelper? _revives;
     private string? _outcome;
     private double _outcomeAt;
+    private double _realAtOutcome;
     private int _kills;
     private int _coins;
+    private int _framesToPlan;
+    private float _sinceRead;
+    private Vector2 _target;
 
     internal void Begin(AutoplayRun run, bool storeReady)
     {
@@ -153,8 +165,12 @@ internal sealed class AutoplayDriver : Behaviour
         }
         _level = level;
         _script = FindObjectOfType<ILevelScript>();
-        _recorder = new RunRecorder(Time.Time, FindObjectsOfType<EnemyHealth>(includeInactive: true));
+        _watch = new EnemyWatch(Runtime);
+        _recorder = new RunRecorder(Time.Time, _watch.Enemies);
+        // The free revive's screen belongs to the level manager; looked up once rather than searched for every frame.
+        _revives = level.GetComponent<FirstRewardHelper>() ?? FindObjectOfType<FirstRewardHelper>();
         _pilot.Forget();
+        _framesToPlan = 0;
         Enter(Phase.Playing);
     }
 
@@ -166,7 +182,12 @@ internal sealed class AutoplayDriver : Behaviour
 
     // --- the level --------------------------------------------------------------------------------
 
-    private void Observe() => _recorder?.Observe(Runtime, _script);
+    private void Observe()
+    {
+        if (_recorder == null || _watch == null) return;
+        _watch.Refresh(Runtime);
+        _recorder.Observe(Runtime, _script, _watch.Arrived, _watch.Enemies.Count);
+    }
 
     private double LevelTime => _recorder?.LevelTime(Time.Time) ?? 0;
 
@@ -192,6 +213,7 @@ internal sealed class AutoplayDriver : Behaviour
     {
         _outcome = outcome;
         _outcomeAt = LevelTime;
+        _realAtOutcome = _recorder?.RealSeconds ?? 0;
         _kills = PlayerDamage.numberOfKilledEnemies;
         _finger.Lift();
         Enter(Phase.Collecting);
@@ -207,7 +229,7 @@ internal sealed class AutoplayDriver : Behaviour
             if (first.finishAttackTutorBtn is { ActiveInHierarchy: true } attack) return TapWhenSettled(attack.GetComponent<RectTransform>());
             if (first.finishDumbMoveTutorBtn is { ActiveInHierarchy: true } dumb) return TapWhenSettled(dumb.GetComponent<RectTransform>());
         }
-        var freeRevive = FindObjectOfType<FirstRewardHelper>()?.FirstContinueLayout;
+        var freeRevive = _revives is { IsDestroyed: false } ? _revives.FirstContinueLayout : null;
         if (freeRevive is { ActiveInHierarchy: true })
         {
             var button = freeRevive.GetComponentInChildren<Button>();
@@ -223,11 +245,21 @@ internal sealed class AutoplayDriver : Behaviour
         var camera = Runtime.MainCamera;
         bool steerable = level.GameIsStarted() && !level.GameIsFinished() && !level.NeedTutorial()
                          && movement != null && movement.IsActiveAndEnabled && camera != null;
-        if (!steerable) return;
-        if (FieldReader.ReadHero(level) is not { } hero) return;
-        _reader.Read(Runtime, Time.DeltaTime);
-        var target = _pilot.ChooseTarget(hero, _reader.Enemies);
-        var move = _pilot.StepTowards(hero.Position, target, Time.DeltaTime);
+        _sinceRead += Time.DeltaTime;
+        // Play that stops (a death, a tutorial) makes the next choice a fresh one.
+        if (!steerable || FieldReader.ReadHero(level) is not { } hero)
+        {
+            _framesToPlan = 0;
+            return;
+        }
+        if (--_framesToPlan <= 0)
+        {
+            _reader.Read(_watch!.Enemies, _sinceRead);
+            _sinceRead = 0f;
+            _target = _pilot.ChooseTarget(hero, _reader.Enemies);
+            _framesToPlan = PlanEvery;
+        }
+        var move = _pilot.StepTowards(hero.Position, _target, Time.DeltaTime);
         float heroPerFinger = movement!.movingSpeed * Time.FixedDeltaTime * Time.FixedDeltaTime;
         _finger.Steer(camera!, Runtime.Screen, hero.Position, move, heroPerFinger);
     }
@@ -268,16 +300,20 @@ internal sealed class AutoplayDriver : Behaviour
         var level = _level;
         var recorder = _recorder!;
         bool decided = _outcome != null;
+        var waves = recorder.Waves();
+        var leftovers = LeftoverSurvey.Of(_watch?.Enemies ?? [], Runtime.MainCamera, Runtime.Screen);
         var report = new RunReport
         {
             Level = _run.Options.Level,
             Outcome = outcome,
             GameSeconds = Math.Round(decided ? _outcomeAt : LevelTime, 3),
             RealSeconds = Math.Round(recorder.RealSeconds, 3),
+            RealSecondsToOutcome = Math.Round(decided ? _realAtOutcome : recorder.RealSeconds, 3),
+            RunSeconds = Math.Round(LevelTime, 3),
             Frames = recorder.Frames,
             Kills = decided ? _kills : PlayerDamage.numberOfKilledEnemies,
             TotalEnemiesPerLevel = _script?.TotalEnemiesPerLevel ?? 0,
-            Waves = recorder.Waves(),
+            Waves = waves,
             PlacedEnemies = recorder.PlacedEnemies,
             Brood = recorder.Brood,
             BonusEnemies = recorder.BonusEnemies,
@@ -287,6 +323,10 @@ internal sealed class AutoplayDriver : Behaviour
             InnerAttack = StateHolder.GetInnerBladeAttack(CurrentPlayerState.currentInnerBlades),
             Hero = CurrentPlayerState.currentHero.ToString(),
             FrameCost = recorder.Cost(),
+            HeaviestWave = RunRecorder.Heaviest(waves),
+            RemainingCount = leftovers.Count,
+            RemainingOutOfView = leftovers.OutOfView,
+            Remaining = leftovers.Listed,
         };
         Log.Info($"AUTOPLAY: level {report.Level} {outcome} after {report.GameSeconds} s, {report.Kills}/{report.TotalEnemiesPerLevel} kills");
         _run.Complete(report);

@@ -22,35 +22,54 @@ internal sealed class AutoplayPilot
     /// <summary>The reach of a blade beyond its ring: about a blade's own size.</summary>
     public const float BladeReach = 0.22f;
 
-    private static readonly int Directions = 24;
+    private const int Directions = 24;
     private static readonly float[] Reaches = [0.45f, 1f, 1.8f];
+
+    /// <summary>The fan of moves weighed at each choice, worked out once: <see cref="Directions"/> angles at each reach, each ring turned a little.</summary>
+    private static readonly Vector2[] Fan = BuildFan();
+
+    /// <summary>The farthest an enemy's predicted place is taken ahead, in seconds: for the body's safety, and for the blades.</summary>
+    private const float LookAhead = 0.8f;
+    private const float AttackLookAhead = 0.6f;
+
+    private readonly FieldForecast _forecast = new(Reaches);
     private Vector2? _lastTarget;
 
     /// <summary>The field the hero may use: the view minus a margin at the sides and the bottom and the HUD at the top.</summary>
     public Vector2 FieldMin { get; init; } = new(-2.35f, -4.55f);
     public Vector2 FieldMax { get; init; } = new(2.35f, 3.3f);
 
-    public Vector2 ChooseTarget(in SeenHero hero, IReadOnlyList<SeenEnemy> enemies)
+    /// <summary>The point to head for: the best of the fan, or the hero's own place when no move is better.</summary>
+    public Vector2 ChooseTarget(in SeenHero hero, ReadOnlySpan<SeenEnemy> enemies)
     {
+        _forecast.Prepare(hero, enemies, MaxSpeed, SafeGap, LookAhead, AttackLookAhead);
         var best = hero.Position;
-        float bestScore = Score(hero, hero.Position, enemies) + Keep(hero.Position);
-        for (int r = 0; r < Reaches.Length; r++)
+        float bestScore = Score(hero, hero.Position, 0) + Keep(hero.Position);
+        for (int i = 0; i < Fan.Length; i++)
         {
-            for (int d = 0; d < Directions; d++)
+            var point = hero.Position + Fan[i];
+            if (!InField(point)) continue;
+            float score = Score(hero, point, 1 + i / Directions) + Keep(point);
+            if (score > bestScore)
             {
-                float angle = d * MathF.Tau / Directions + r * 0.13f;
-                var point = hero.Position + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * Reaches[r];
-                if (!InField(point)) continue;
-                float score = Score(hero, point, enemies) + Keep(point);
-                if (score > bestScore)
-                {
-                    bestScore = score;
-                    best = point;
-                }
+                bestScore = score;
+                best = point;
             }
         }
         _lastTarget = best;
         return best;
+    }
+
+    private static Vector2[] BuildFan()
+    {
+        var fan = new Vector2[Reaches.Length * Directions];
+        for (int r = 0; r < Reaches.Length; r++)
+            for (int d = 0; d < Directions; d++)
+            {
+                float angle = d * MathF.Tau / Directions + r * 0.13f;
+                fan[r * Directions + d] = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * Reaches[r];
+            }
+        return fan;
     }
 
     /// <summary>The hero's move this frame towards <paramref name="target"/>, no faster than the finger goes.</summary>
@@ -67,32 +86,28 @@ internal sealed class AutoplayPilot
 
     private bool InField(Vector2 p) => p.X >= FieldMin.X && p.X <= FieldMax.X && p.Y >= FieldMin.Y && p.Y <= FieldMax.Y;
 
-    private float Score(in SeenHero hero, Vector2 point, IReadOnlyList<SeenEnemy> enemies)
+    /// <summary>The worth of moving to <paramref name="point"/>, a point of the fan's ring <paramref name="ring"/> (0: staying put).</summary>
+    private float Score(in SeenHero hero, Vector2 point, int ring)
     {
-        float travel = Vector2.Distance(hero.Position, point) / MaxSpeed;
-        float score = -Danger(hero, point, travel, enemies);
-        score += Attack(hero, point, travel, enemies);
+        float score = -Danger(hero, point, ring);
+        score += Attack(hero, point, ring);
         score -= EdgeCost(point);
         score -= 0.04f * point.Length();
         return score;
     }
 
     /// <summary>The closeness of enemies to the body on the way to the point and for a little while there.</summary>
-    private float Danger(in SeenHero hero, Vector2 point, float travel, IReadOnlyList<SeenEnemy> enemies)
+    private float Danger(in SeenHero hero, Vector2 point, int ring)
     {
         float danger = 0f;
         // Samples on the way and after arriving; the near future counts most, being the most certain.
-        Span<float> times = [travel * 0.35f, travel * 0.7f, travel, travel + 0.2f, travel + 0.45f];
-        for (int s = 0; s < times.Length; s++)
+        for (int s = 0; s < FieldForecast.Samples; s++)
         {
-            float t = times[s];
-            float along = travel > 0f ? MathF.Min(t / travel, 1f) : 1f;
-            var at = Vector2.Lerp(hero.Position, point, along);
+            var at = Vector2.Lerp(hero.Position, point, _forecast.Along(ring, s));
             float weight = s < 3 ? 1f : s == 3 ? 0.8f : 0.5f;
-            foreach (var enemy in enemies)
+            foreach (var enemy in _forecast.Near(ring, s))
             {
-                var there = enemy.Position + enemy.Velocity * MathF.Min(t, 0.8f);
-                float gap = Vector2.Distance(at, there) - hero.BodyRadius - enemy.Radius;
+                float gap = Vector2.Distance(at, enemy.There) - hero.BodyRadius - enemy.Radius;
                 if (gap >= SafeGap) continue;
                 danger += weight * (gap < 0.08f ? 400f : 40f * (SafeGap - gap) * (SafeGap - gap) / (SafeGap * SafeGap) + 4f);
             }
@@ -101,24 +116,21 @@ internal sealed class AutoplayPilot
     }
 
     /// <summary>Enemies that will lie under a ring, weakest first; or, with none, the way to the nearest one.</summary>
-    private static float Attack(in SeenHero hero, Vector2 point, float travel, IReadOnlyList<SeenEnemy> enemies)
+    private float Attack(in SeenHero hero, Vector2 point, int ring)
     {
-        if (enemies.Count == 0) return 0f;
+        if (_forecast.Empty) return 0f;
         float reward = 0f;
-        float nearestReach = float.MaxValue;
-        foreach (var enemy in enemies)
+        foreach (var enemy in _forecast.UnderBlades(ring))
         {
-            var there = enemy.Position + enemy.Velocity * MathF.Min(travel, 0.6f);
-            float distance = Vector2.Distance(point, there);
+            float distance = Vector2.Distance(point, enemy.There);
             reward += UnderRing(distance, hero.OuterRadius, enemy, hero.OuterPower);
             if (hero.InnerRadius > 0f) reward += UnderRing(distance, hero.InnerRadius, enemy, hero.InnerPower);
-            nearestReach = MathF.Min(nearestReach, MathF.Abs(distance - hero.OuterRadius));
         }
         // With nothing under the blades, close in on the nearest enemy until the outer ring reaches it.
-        return reward - 0.9f * nearestReach;
+        return reward - 0.9f * _forecast.NearestReach(ring, point, hero.OuterRadius);
     }
 
-    private static float UnderRing(float distance, float radius, in SeenEnemy enemy, int power)
+    private static float UnderRing(float distance, float radius, in FieldForecast.Sighting enemy, int power)
     {
         if (radius <= 0f) return 0f;
         float band = enemy.Radius + BladeReach;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Whirlguard.Engine;
 
 namespace Whirlguard.Game.Autoplay;
@@ -10,52 +11,66 @@ internal readonly record struct SeenEnemy(Vector2 Position, Vector2 Velocity, fl
 internal readonly record struct SeenHero(Vector2 Position, float BodyRadius, float OuterRadius, float InnerRadius, int OuterPower, int InnerPower);
 
 /// <summary>
-/// Reads the field every frame, as a player's eye would: the hero, its rings, and every living enemy with a
-/// velocity taken from its last two sightings. It only reads; nothing in the level is changed.
+/// Reads the field whenever the pilot is to choose, as a player's eye would: the hero, its rings, and every
+/// living enemy with a velocity taken from its last two sightings. It only reads; nothing in the level is changed.
 /// </summary>
 internal sealed class FieldReader
 {
     /// <summary>Room kept for spikes that may stand out of a spiked enemy's body.</summary>
     public const float SpikeAllowance = 0.2f;
 
-    private readonly Dictionary<EnemyHealth, Vector2> _lastSeen = new();
-    private readonly Dictionary<EnemyHealth, Vector2> _velocity = new();
-    private readonly List<EnemyHealth> _gone = new();
-
-    public List<SeenEnemy> Enemies { get; } = new();
-
-    public void Read(Runtime runtime, float deltaTime)
+    /// <summary>What is remembered of an enemy between frames; its collider is looked up once.</summary>
+    private sealed class Sighting(CircleCollider2D? collider, Vector2 position)
     {
-        Enemies.Clear();
-        var alive = runtime.FindObjectsOfType<EnemyHealth>();
-        foreach (var health in alive)
-        {
-            if (health.IsDead() || health.GameObject.IsPendingDestroy) continue;
-            var position = health.Transform.Position;
-            var velocity = Vector2.Zero;
-            if (_lastSeen.TryGetValue(health, out var last) && deltaTime > 0f)
-            {
-                var measured = (position - last) / deltaTime;
-                velocity = _velocity.TryGetValue(health, out var before) ? Vector2.Lerp(before, measured, 0.5f) : measured;
-            }
-            _lastSeen[health] = position;
-            _velocity[health] = velocity;
-            Enemies.Add(new SeenEnemy(position, velocity, RadiusOf(health), health.GetCurrentHealth()));
-        }
-        _gone.Clear();
-        foreach (var seen in _lastSeen.Keys)
-            if (seen.IsDestroyed || seen.GameObject.IsPendingDestroy) _gone.Add(seen);
-        foreach (var seen in _gone)
-        {
-            _lastSeen.Remove(seen);
-            _velocity.Remove(seen);
-        }
+        public CircleCollider2D? Collider { get; } = collider;
+        public Vector2 Position = position;
+        public Vector2 Velocity;
     }
 
-    private static float RadiusOf(EnemyHealth health)
+    private readonly Dictionary<EnemyHealth, Sighting> _sightings = new();
+    private readonly List<EnemyHealth> _gone = new();
+    private readonly List<SeenEnemy> _enemies = new();
+
+    /// <summary>The enemies of the last read.</summary>
+    public ReadOnlySpan<SeenEnemy> Enemies => CollectionsMarshal.AsSpan(_enemies);
+
+    /// <summary>Sees the living ones of <paramref name="enemies"/>; <paramref name="deltaTime"/> is the game time since the last read.</summary>
+    public void Read(IReadOnlyList<EnemyHealth> enemies, float deltaTime)
     {
-        var collider = health.GetComponent<CircleCollider2D>();
-        float radius = (collider?.Radius ?? 0.35f) * MathF.Abs(health.Transform.LossyScale.X);
+        _enemies.Clear();
+        for (int i = 0; i < enemies.Count; i++)
+        {
+            var health = enemies[i];
+            if (!health.GameObject.ActiveInHierarchy || health.IsDead() || health.GameObject.IsPendingDestroy) continue;
+            var position = health.Transform.Position;
+            if (!_sightings.TryGetValue(health, out var seen))
+            {
+                seen = new Sighting(health.GetComponent<CircleCollider2D>(), position);
+                _sightings.Add(health, seen);
+            }
+            else
+            {
+                // A frame without time (a pause) says nothing about speed: the estimate starts again.
+                seen.Velocity = deltaTime > 0f ? Vector2.Lerp(seen.Velocity, (position - seen.Position) / deltaTime, 0.5f) : Vector2.Zero;
+                seen.Position = position;
+            }
+            _enemies.Add(new SeenEnemy(position, seen.Velocity, RadiusOf(health, seen.Collider), health.GetCurrentHealth()));
+        }
+        Forget();
+    }
+
+    /// <summary>Drops what was seen of enemies that are gone.</summary>
+    private void Forget()
+    {
+        _gone.Clear();
+        foreach (var seen in _sightings.Keys)
+            if (seen.IsDestroyed || seen.GameObject.IsPendingDestroy) _gone.Add(seen);
+        foreach (var seen in _gone) _sightings.Remove(seen);
+    }
+
+    private static float RadiusOf(EnemyHealth health, CircleCollider2D? collider)
+    {
+        float radius = (collider is { IsDestroyed: false } ? collider.Radius : 0.35f) * MathF.Abs(health.Transform.LossyScale.X);
         if (health.GetSpreadSpikes()) radius += SpikeAllowance;
         return radius;
     }

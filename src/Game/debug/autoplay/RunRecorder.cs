@@ -34,9 +34,9 @@ internal sealed class RunRecorder
     private readonly double _levelStart;
     private readonly HashSet<EnemyHealth> _known = new();
     private readonly List<RowState> _rows = new();
-    private readonly List<(PlacedWave Wave, Dictionary<WaveKind, Tally> Kinds)> _waves = new();
-    private readonly List<double> _frameMs = new();
-    private double _autoplayerMs;
+    private readonly List<(PlacedWave Wave, Dictionary<WaveKind, Tally> Kinds, int FirstFrame)> _waves = new();
+    private readonly FrameLog _frames = new();
+    private double _autoplayerMsThisFrame;
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private double _lastFrameAt;
     private int _wavesSeen;
@@ -56,32 +56,37 @@ internal sealed class RunRecorder
     public int PlacedEnemies { get; private set; }
     public int Brood { get; private set; }
     public int BonusEnemies { get; private set; }
-    public long Frames { get; private set; }
+    public long Frames => _frames.Count;
     public double RealSeconds => _clock.Elapsed.TotalSeconds;
 
     /// <summary>Level time of a game time.</summary>
     public double LevelTime(double gameTime) => gameTime - _levelStart;
 
-    public void Observe(Runtime runtime, ILevelScript? script)
+    /// <summary>
+    /// Takes in a frame: its length, the waves placed, the enemies that <paramref name="arrived"/> in it and how many
+    /// <paramref name="enemies"/> there are.
+    /// </summary>
+    public void Observe(Runtime runtime, ILevelScript? script, IReadOnlyList<EnemyHealth> arrived, int enemies)
     {
         double now = _clock.Elapsed.TotalMilliseconds;
-        _frameMs.Add(now - _lastFrameAt);
+        _frames.Add(now - _lastFrameAt, _autoplayerMsThisFrame, enemies);
         _lastFrameAt = now;
-        Frames++;
+        _autoplayerMsThisFrame = 0;
 
         if (script != null)
         {
             for (; _wavesSeen < script.PlacedWaves.Count; _wavesSeen++)
             {
                 var wave = script.PlacedWaves[_wavesSeen];
-                _waves.Add((wave, new Dictionary<WaveKind, Tally>()));
+                _waves.Add((wave, new Dictionary<WaveKind, Tally>(), _frames.Count));
                 foreach (var row in wave.Rows) _rows.Add(new RowState(row, LevelTime(wave.PlacedAt), _waves.Count - 1));
             }
         }
 
         double time = LevelTime(runtime.Time.Time);
-        foreach (var enemy in runtime.FindObjectsOfType<EnemyHealth>(includeInactive: true))
+        for (int i = 0; i < arrived.Count; i++)
         {
+            var enemy = arrived[i];
             if (!_known.Add(enemy)) continue;
             var kind = KindOf(enemy.GameObject.Name);
             if (kind == null)
@@ -131,7 +136,8 @@ internal sealed class RunRecorder
         return null;
     }
 
-    public IReadOnlyList<WaveReport> Waves() => _waves.Select(w => new WaveReport
+    /// <summary>The waves, each with the cost of the frames from its placing to the next wave's (or the end).</summary>
+    public IReadOnlyList<WaveReport> Waves() => _waves.Select((w, i) => new WaveReport
     {
         Name = w.Wave.Name,
         PlacedAt = Round(LevelTime(w.Wave.PlacedAt)),
@@ -144,23 +150,19 @@ internal sealed class RunRecorder
             LastSpawnAt = Round(k.Value.LastAt),
             LastSpawnAfterPlaced = Round(k.Value.LastAt - LevelTime(w.Wave.PlacedAt)),
         }),
+        FrameCost = _frames.Cost(w.FirstFrame, i + 1 < _waves.Count ? _waves[i + 1].FirstFrame : _frames.Count),
     }).ToList();
 
-    /// <summary>Adds the autoplayer's own work in a frame, to tell it apart from the game's.</summary>
-    public void AddAutoplayerTime(double milliseconds) => _autoplayerMs += milliseconds;
+    /// <summary>The name of the wave whose frames cost the game most on average; null when no wave had a frame.</summary>
+    public static string? Heaviest(IReadOnlyList<WaveReport> waves) =>
+        waves.Where(w => w.FrameCost.Frames > 0).MaxBy(w => w.FrameCost.GameMeanMs)?.Name;
 
-    public FrameCost Cost()
-    {
-        if (_frameMs.Count == 0) return new FrameCost();
-        var sorted = _frameMs.OrderBy(x => x).ToArray();
-        return new FrameCost
-        {
-            MeanMs = Math.Round(sorted.Average(), 3),
-            P95Ms = Math.Round(sorted[(int)Math.Min(sorted.Length - 1, Math.Ceiling(sorted.Length * 0.95) - 1)], 3),
-            MaxMs = Math.Round(sorted[^1], 3),
-            AutoplayerMeanMs = Math.Round(_autoplayerMs / _frameMs.Count, 3),
-        };
-    }
+    /// <summary>Adds the autoplayer's own work in a frame, to tell it apart from the game's.</summary>
+    /// <remarks>It is counted in the frame observed next, the one whose wall time holds most of it.</remarks>
+    public void AddAutoplayerTime(double milliseconds) => _autoplayerMsThisFrame += milliseconds;
+
+    /// <summary>The cost of every frame of the level.</summary>
+    public FrameCost Cost() => _frames.Cost(0, _frames.Count);
 
     private static double Round(double seconds) => Math.Round(seconds, 3);
 }

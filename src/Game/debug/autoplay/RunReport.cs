@@ -16,8 +16,21 @@ public sealed record RunReport
     public string? Outcome { get; init; }
 
     public string? Error { get; init; }
+    /// <summary>Level time when the outcome was decided (a win, a loss), or when a timeout or the quit came.</summary>
     public double GameSeconds { get; init; }
+
+    /// <summary>Wall-clock seconds of the whole run in the level: play, then the end screens and the collect press.</summary>
     public double RealSeconds { get; init; }
+
+    /// <summary>
+    /// Wall-clock seconds until the outcome was decided: the same stretch as <see cref="GameSeconds"/>, where
+    /// <see cref="RealSeconds"/> also holds the end screens.
+    /// </summary>
+    public double RealSecondsToOutcome { get; init; }
+
+    /// <summary>Level time of the whole run in the level, the end screens included: the same stretch as <see cref="RealSeconds"/>.</summary>
+    public double RunSeconds { get; init; }
+
     public long Frames { get; init; }
     public int Kills { get; init; }
     public int TotalEnemiesPerLevel { get; init; }
@@ -34,6 +47,19 @@ public sealed record RunReport
     public int InnerAttack { get; init; }
     public string Hero { get; init; } = "";
     public FrameCost FrameCost { get; init; } = new();
+
+    /// <summary>The enemies still alive when the run ended, and how many of them were out of the camera's view.</summary>
+    public int RemainingCount { get; init; }
+    public int RemainingOutOfView { get; init; }
+
+    /// <summary>
+    /// What a timeout left behind, and where: the first <see cref="LeftoverSurvey.ListedAtMost"/> of the remaining enemies,
+    /// those out of view first.
+    /// </summary>
+    public IReadOnlyList<RemainingEnemy> Remaining { get; init; } = [];
+
+    /// <summary>The wave whose time had the dearest frames (by the game's mean, the autoplayer's share left out); null without waves.</summary>
+    public string? HeaviestWave { get; init; }
 
     private static readonly JsonSerializerOptions Json = new()
     {
@@ -59,12 +85,26 @@ public sealed record RunReport
     }
 }
 
-/// <summary>One placed wave: when it was placed and what its requests brought, kind by kind.</summary>
+/// <summary>An enemy left when the run ended: its kind (the object's name), where it was, its health, and whether it was in view.</summary>
+public sealed record RemainingEnemy
+{
+    public string Name { get; init; } = "";
+    public double X { get; init; }
+    public double Y { get; init; }
+    public int Health { get; init; }
+    public bool InView { get; init; }
+}
+
+/// <summary>
+/// One placed wave: when it was placed, what its requests brought, kind by kind, and what the frames cost from
+/// its placing until the next wave was placed (or the level ended): for the endless level, one cycle's cost.
+/// </summary>
 public sealed record WaveReport
 {
     public string Name { get; init; } = "";
     public double PlacedAt { get; init; }
     public IReadOnlyDictionary<string, KindReport> Kinds { get; init; } = new Dictionary<string, KindReport>();
+    public FrameCost FrameCost { get; init; } = new();
 }
 
 public sealed record KindReport
@@ -80,13 +120,20 @@ public sealed record KindReport
 }
 
 /// <summary>
-/// Wall-clock milliseconds per frame over the level, the whole frame; and of that, the autoplayer's own share
-/// (reading the field and choosing its move), which a person's game does not pay.
+/// Wall-clock milliseconds per frame over a stretch of the level, the whole frame; of that, the autoplayer's
+/// own share (reading the field and choosing its move), which a person's game does not pay; and the rest, the
+/// game's own frame (its logic, physics and engine work) that a person's game does pay; and how crowded it got.
 /// </summary>
 public sealed record FrameCost
 {
+    public long Frames { get; init; }
     public double MeanMs { get; init; }
     public double P95Ms { get; init; }
     public double MaxMs { get; init; }
     public double AutoplayerMeanMs { get; init; }
+    public double GameMeanMs { get; init; }
+    public double GameP95Ms { get; init; }
+
+    /// <summary>The most enemies there were at once (placed, spawned or brood, active or not).</summary>
+    public int PeakEnemies { get; init; }
 }
