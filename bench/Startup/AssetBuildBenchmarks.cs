@@ -6,12 +6,12 @@ namespace Whirlguard.Bench.Startup;
 
 /// <summary>
 /// What the game makes at start-up, each in a fresh process (cold: the first call, with its JIT, as a player's
-/// start sees it) and again warm: the art, the sound effects that start-up waits for, and every clip with the
-/// music loops. The target for the assets a start waits for is under 300 ms; <see cref="GameBootBenchmarks"/>
-/// times the whole boot.
+/// start sees it) and again warm: the art (painted, and unpainted as a headless run makes it), the sound
+/// effects, and every clip with the music loops. The target for the assets a start waits for is under 300 ms;
+/// <see cref="GameBootBenchmarks"/> times the whole boot.
 /// </summary>
 /// <remarks>
-/// <see cref="GameSounds.Start"/> leaves the music loops rendering on a thread of their own; each iteration
+/// <see cref="GameSounds.Start"/> leaves the music loops rendering on threads of their own; each iteration
 /// waits for them afterwards, outside the measurement, so they never slow the next one down.
 /// </remarks>
 [SimpleJob(RunStrategy.ColdStart, launchCount: 5, warmupCount: 0, iterationCount: 1, id: "Cold")]
@@ -29,6 +29,10 @@ public class AssetBuildBenchmarks
 
     [Benchmark]
     public ArtSet Art() => GameArt.Build();
+
+    /// <summary>The sprites without their pixels, as a headless run makes them.</summary>
+    [Benchmark]
+    public ArtSet ArtUndrawn() => GameArt.BuildUndrawn();
 
     [Benchmark]
     public SoundSet SoundEffects() => _sounds = GameSounds.Start();

@@ -15,11 +15,11 @@ public static class GameBootstrap
     {
         if (!options.Autoplay)
         {
-            Whirlguard.Game.Content.GameBoot.Start(runtime, startLevel: options.Level);
+            Whirlguard.Game.Content.GameBoot.Start(runtime, startLevel: options.Level, headless: options.Headless);
             return;
         }
         // The autoplayer starts the level from the menu itself, after writing the balance values.
-        Whirlguard.Game.Content.GameBoot.Start(runtime);
+        Whirlguard.Game.Content.GameBoot.Start(runtime, headless: options.Headless);
         var run = Whirlguard.Game.Autoplay.AutoplayRun.Start(runtime, new Whirlguard.Game.Autoplay.AutoplayOptions
         {
             Level = options.Level ?? 1,

@@ -51,7 +51,9 @@ public static class HostLauncher
         if (noDisplay) Log.Info("No display: drawing offscreen");
         try
         {
-            var random = options.Seed is ulong seed ? new RandomSource(seed) : RandomSource.FromEntropy();
+            // A seed from the runtime's own random numbers, which the system seeds: a game seed needs no
+            // cryptographic source, and loading one costs the start several milliseconds.
+            var random = new RandomSource(options.Seed ?? (ulong)Random.Shared.NextInt64(long.MinValue, long.MaxValue));
             Rng.Use(random);
             Log.Info($"Whirlguard {ApplicationInfo.Version} on {ApplicationInfo.Platform}; seed {random.Seed}; data in {ApplicationInfo.PersistentDataPath}");
 

@@ -12,17 +12,26 @@ namespace Whirlguard.Game.Content;
 /// </summary>
 public static class GameBoot
 {
-    public static void Start(Runtime runtime, GameScenes.LevelScripts? scripts = null, int? startLevel = null)
+    /// <param name="headless">
+    /// True for a run that neither draws nor plays sound (the headless host): the sprites keep their names,
+    /// sizes, pivots and borders but are not painted, and the music loops are silence of their exact length,
+    /// since no one would see or hear them.
+    /// </param>
+    public static void Start(Runtime runtime, GameScenes.LevelScripts? scripts = null, int? startLevel = null, bool headless = false)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         var processStart = Process.GetCurrentProcess().StartTime;
-        // The art and the sound effects are independent and both take a moment: they are made side by side in
-        // the background while the host opens its window, and the first frame waits for them before it opens
-        // the start-up scene. The music loops take longer still and the start-up scene does not need them:
-        // they go on in the background until the menu first asks for them.
-        var art = Task.Run(GameArt.Build);
-        var sounds = Task.Run(GameSounds.Start);
-        UseDurableStoreUnlessSet();
+        // The art and the sounds are independent and both take a moment: they are made side by side in the
+        // background while the host opens its window. The first frame waits for the art, which the start-up
+        // screen shows; no one hears a sound before the menu, so the clips go in as recipes that wait for
+        // their synthesis on first use, and the music loops go on in the background meanwhile.
+        var art = Task.Run(headless ? GameArt.BuildUndrawn : (Func<ArtSet>)GameArt.Build);
+        var sounds = Task.Run(() => GameSounds.Start(voicedMusic: !headless));
+        // Nothing reads the progress before the start-up scene's launcher on the first frame, so a run that
+        // opens a window reads its store meanwhile too. A headless run opens it here, so that whatever the
+        // store logs about its file lands at the same place in the log every time.
+        var store = headless ? null : OpenDurableStoreUnlessSetAsync();
+        if (headless) UseDurableStoreUnlessSet();
         // The catalogue is in place at once, so code set up right after the boot (the autoplayer, the level
         // shortcut) sees a game that is starting rather than one with no start-up scene.
         // Every level plays its own script unless the caller brings other scripts.
@@ -33,23 +42,23 @@ public static class GameBoot
         {
             runtime.RemoveHook(LaunchOnFirstFrame);
             ArtSet madeArt;
-            SoundSet madeSounds;
             try
             {
                 madeArt = art.GetAwaiter().GetResult();
-                madeSounds = sounds.GetAwaiter().GetResult();
+                if (sounds.IsFaulted) sounds.GetAwaiter().GetResult();
+                if (store?.GetAwaiter().GetResult() is { } opened && HasDefaultStore) PlayerPrefs.Use(opened);
             }
             catch (Exception e)
             {
                 Log.Exception(e);
-                Log.Error("The game's art or sounds could not be made; the game can not start");
+                Log.Error("The game's art, sounds or store could not be made; the game can not start");
                 runtime.Quit(1);
                 return;
             }
-            RegisterResources(runtime, madeArt, madeSounds.Values);
-            RegisterMusicOnFirstUse(runtime, madeSounds);
+            RegisterResources(runtime, madeArt, []);
+            RegisterSoundsOnFirstUse(runtime, sounds);
             Launch(runtime);
-            LogWhenMenuInteractive(runtime, processStart);
+            StartupTimes.LogWhenMenuInteractive(runtime, processStart);
             if (startLevel is int level) DirectLevelStart.Install(runtime, level);
         }
         // Before everything else of the first frame, so that frame already runs the start-up scene.
@@ -57,44 +66,34 @@ public static class GameBoot
     }
 
     /// <summary>
-    /// The music loops still being made become recipes that wait for them on first load. The first load comes
-    /// when the menu builds its audio controller, usually after the loops are done; a start quicker than the
-    /// music (headless) waits there, so every run sees the same clips at the same frame.
+    /// Every clip of the catalogue becomes a recipe that waits for its synthesis on first load: the effects
+    /// are usually done long before, the music loops when the menu builds its audio controller. A start
+    /// quicker than the music (headless) waits there, so every run sees the same clips at the same frame.
     /// </summary>
-    private static void RegisterMusicOnFirstUse(Runtime runtime, SoundSet sounds)
+    private static void RegisterSoundsOnFirstUse(Runtime runtime, Task<SoundSet> sounds)
     {
-        foreach (var name in SoundNames.Loops)
+        var loops = SoundNames.Loops.ToHashSet(StringComparer.Ordinal);
+        foreach (var name in SoundNames.All)
         {
             if (runtime.Resources.Contains<AudioClip>(name)) continue;
+            bool loop = loops.Contains(name);
             runtime.Resources.RegisterFactory(name, () =>
             {
-                sounds.MusicReady.GetAwaiter().GetResult();
-                return sounds[name];
+                try
+                {
+                    var set = sounds.GetAwaiter().GetResult();
+                    if (loop) set.MusicReady.GetAwaiter().GetResult();
+                    return set[name];
+                }
+                catch (Exception)
+                {
+                    // As with art that could not be made: the game does not go on half silent.
+                    Log.Error("The game's sounds could not be made; the game can not go on");
+                    runtime.Quit(1);
+                    throw;
+                }
             });
         }
-    }
-
-    /// <summary>
-    /// Logs once how long the process took to give the player a usable menu: the first frame with the menu
-    /// up and the start-up screen gone. The line goes out at the start of the frame after it, by which time
-    /// a window has drawn and shown that frame.
-    /// </summary>
-    private static void LogWhenMenuInteractive(Runtime runtime, DateTime processStart)
-    {
-        bool menuShown = false;
-        void Check()
-        {
-            if (menuShown)
-            {
-                runtime.RemoveHook(Check);
-                long ms = (long)(DateTime.Now - processStart).TotalMilliseconds;
-                Log.Info($"Menu interactive after {ms} ms since process start");
-                return;
-            }
-            var scenes = runtime.Scenes;
-            menuShown = scenes.GetSceneByName(GameScenes.StartUpName) == null && scenes.GetSceneByName(GameScenes.MenuName) != null;
-        }
-        runtime.AddHook(EnginePhase.AfterInput, Check);
     }
 
     /// <summary>Every sprite (with its nine-slice border where it has one) and every clip, by name.</summary>
@@ -111,8 +110,14 @@ public static class GameBoot
     /// </summary>
     public static void UseDurableStoreUnlessSet()
     {
-        if (PlayerPrefs.Store.GetType() == typeof(InMemoryKeyValueStore)) PlayerPrefs.Use(DurableKeyValueStore.OpenDefault());
+        if (HasDefaultStore) PlayerPrefs.Use(DurableKeyValueStore.OpenDefault());
     }
+
+    /// <summary>The durable store read in the background, or null when the host has installed a store of its own.</summary>
+    private static Task<DurableKeyValueStore?> OpenDurableStoreUnlessSetAsync() =>
+        HasDefaultStore ? Task.Run<DurableKeyValueStore?>(DurableKeyValueStore.OpenDefault) : Task.FromResult<DurableKeyValueStore?>(null);
+
+    private static bool HasDefaultStore => PlayerPrefs.Store.GetType() == typeof(InMemoryKeyValueStore);
 
     /// <summary>The scenes into the runtime's catalogue, the library bound to the runtime, and the start-up scene loaded.</summary>
     public static void Launch(Runtime runtime, GameScenes.LevelScripts? scripts = null)

@@ -10,8 +10,25 @@ public sealed class AtlasTests(ContentFixture content)
     [Fact]
     public void Game_atlas_regions_lie_inside_their_pages_and_keep_their_padding()
     {
-        AssertLaidOut(content.Art.Atlas);
+        Assert.All(content.Art.Atlases, AssertLaidOut);
         Assert.All(content.Art.Pages, p => Assert.True(p.Width <= GameArt.PageSize && p.Height <= GameArt.PageSize));
+    }
+
+    [Fact]
+    public void Undrawn_art_has_every_sprite_with_the_size_pivot_and_border_of_the_drawn_art()
+    {
+        var drawn = content.Art;
+        var undrawn = GameArt.BuildUndrawn();
+
+        Assert.Equal(drawn.Names, undrawn.Names);
+        Assert.Equal(drawn.NineSlices, undrawn.NineSlices);
+        foreach (var name in drawn.Names)
+        {
+            var (d, u) = (drawn.Get(name), undrawn.Get(name));
+            Assert.Equal((d.Region.Width, d.Region.Height, d.Pivot, d.PixelsPerUnit), (u.Region.Width, u.Region.Height, u.Pivot, u.PixelsPerUnit));
+            Assert.True(u.Region.X >= 0 && u.Region.Y >= 0 && u.Region.X + u.Region.Width <= u.Texture.Width && u.Region.Y + u.Region.Height <= u.Texture.Height,
+                $"{name} lies outside its page");
+        }
     }
 
     [Fact]

@@ -66,4 +66,19 @@ public sealed class SoundTests(ContentFixture content)
         // Synthesis is deterministic: a second build gives the same samples.
         Assert.Equal(content.Sounds[SoundNames.BackMusicTrack(1)].Samples, set[SoundNames.BackMusicTrack(1)].Samples);
     }
+
+    [Fact]
+    public void Unvoiced_music_is_ready_at_once_as_silence_as_long_as_each_voiced_loop()
+    {
+        var set = GameSounds.Start(voicedMusic: false);
+        Assert.True(set.HasMusic);
+        Assert.Equal(SoundNames.All, set.Names);
+        foreach (var name in SoundNames.Loops)
+        {
+            Assert.Equal(content.Sounds[name].Samples.Length, set[name].Samples.Length);
+            Assert.All(set[name].Samples, v => Assert.Equal(0f, v));
+        }
+        // The effects are the real ones: their lengths come out of their synthesis.
+        Assert.Equal(content.Sounds[SoundNames.VictoryClip].Samples, set[SoundNames.VictoryClip].Samples);
+    }
 }

@@ -5,17 +5,23 @@ namespace Whirlguard.Game.Content;
 /// <summary>Every sprite of the game, the atlas pages they live on, and the nine-slice borders of the stretchable UI pieces.</summary>
 public sealed class ArtSet
 {
-    internal ArtSet(TextureAtlas atlas, IReadOnlyList<string> names, IReadOnlyDictionary<string, NineSlice> nineSlices, double buildMilliseconds)
+    internal ArtSet(IReadOnlyList<TextureAtlas> atlases, IReadOnlyList<string> names, IReadOnlyDictionary<string, NineSlice> nineSlices, double buildMilliseconds)
     {
-        Atlas = atlas;
+        Atlases = atlases;
+        Sprites = atlases.SelectMany(a => a.Sprites).ToDictionary(kv => kv.Key, kv => kv.Value, StringComparer.Ordinal);
+        Pages = atlases.SelectMany(a => a.Pages).ToList();
         Names = names;
         NineSlices = nineSlices;
         BuildMilliseconds = buildMilliseconds;
     }
 
-    public TextureAtlas Atlas { get; }
-    public IReadOnlyDictionary<string, Sprite> Sprites => Atlas.Sprites;
-    public IReadOnlyList<TextureData> Pages => Atlas.Pages;
+    /// <summary>The atlases the sprites were packed into, each with its own pages.</summary>
+    public IReadOnlyList<TextureAtlas> Atlases { get; }
+
+    public IReadOnlyDictionary<string, Sprite> Sprites { get; }
+
+    /// <summary>The pages of every atlas, in atlas order.</summary>
+    public IReadOnlyList<TextureData> Pages { get; }
 
     /// <summary>Sprite names in catalogue order (families together), the order of the contact sheet.</summary>
     public IReadOnlyList<string> Names { get; }

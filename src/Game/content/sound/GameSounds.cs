@@ -7,9 +7,11 @@ namespace Whirlguard.Game.Content;
 /// <summary>
 /// Synthesises every clip of the game: effects, jingles and the music loops, all mono at
 /// <see cref="SampleRate"/>. The effects are quick and are made, in parallel, before
-/// <see cref="Start"/> returns. The three loops take several times longer; they are made one after
-/// another on a single background thread, so start-up neither waits for them nor loses more than
-/// one core to them.
+/// <see cref="Start"/> returns. The three loops take several times longer and go on in the
+/// background, each on a thread of its own: the menu takes the level loops when it is built, which
+/// a quick start reaches before one thread could have made all three.
+/// A run that plays no sound at all (headless) can take the loops unvoiced: silence of their exact
+/// length, which is all such a run reads of them.
 /// </summary>
 public static class GameSounds
 {
@@ -32,8 +34,9 @@ public static class GameSounds
         new(SoundNames.Click, SoundEffects.Click),
     ];
 
-    /// <summary>The loops in the order they are needed: the menu plays first.</summary>
-    private static IReadOnlyList<Recipe> Music() =>
+    private sealed record Loop(string Name, Func<Score> Compose);
+
+    private static IReadOnlyList<Loop> Music() =>
     [
         new(SoundNames.MenuMusic, MusicTracks.Calm),
         new(SoundNames.BackMusicTrack(0), MusicTracks.Drive),
@@ -49,12 +52,13 @@ public static class GameSounds
     }
 
     /// <summary>The effects and jingles now, the music loops in the background (see <see cref="SoundSet.MusicReady"/>).</summary>
-    public static SoundSet Start()
+    /// <param name="voicedMusic">False: the loops are silence of their exact length, made at once.</param>
+    public static SoundSet Start(bool voicedMusic = true)
     {
         var clock = Stopwatch.StartNew();
         var set = new SoundSet();
-        var musicThread = new Thread(() => RenderMusic(set)) { IsBackground = true, Name = "Music synthesis" };
-        musicThread.Start();
+        if (voicedMusic) StartMusic(set);
+        else AddSilentMusic(set);
         var recipes = Effects();
         var effects = new AudioClip[recipes.Count];
         Parallel.ForEach(Partitioner.Create(Enumerable.Range(0, recipes.Count), EnumerablePartitionerOptions.NoBuffering),
@@ -64,17 +68,29 @@ public static class GameSounds
         return set;
     }
 
-    private static void RenderMusic(SoundSet set)
+    private static void StartMusic(SoundSet set)
     {
-        try
+        var loops = Music();
+        int left = loops.Count;
+        Exception? failure = null;
+        foreach (var loop in loops)
         {
-            foreach (var recipe in Music()) set.Add([Clip(recipe)]);
-            set.MusicFinished(null);
+            var thread = new Thread(() =>
+            {
+                try { set.Add([new AudioClip(loop.Name, loop.Compose().Render(loop: true).Data, SampleRate, 1)]); }
+                catch (Exception e) { Interlocked.CompareExchange(ref failure, e, null); }
+                // The last loop to finish reports the whole music, or the first failure.
+                if (Interlocked.Decrement(ref left) == 0) set.MusicFinished(Volatile.Read(ref failure));
+            })
+            { IsBackground = true, Name = "Music synthesis " + loop.Name };
+            thread.Start();
         }
-        catch (Exception e)
-        {
-            set.MusicFinished(e);
-        }
+    }
+
+    private static void AddSilentMusic(SoundSet set)
+    {
+        set.Add(Music().Select(loop => new AudioClip(loop.Name, new float[loop.Compose().LoopSamples], SampleRate, 1)));
+        set.MusicFinished(null);
     }
 
     private static AudioClip Clip(Recipe r) => new(r.Name, r.Make().Data, SampleRate, 1);

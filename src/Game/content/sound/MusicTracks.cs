@@ -2,12 +2,13 @@ namespace Whirlguard.Game.Content;
 
 /// <summary>
 /// The three music loops, four bars each: two driving level tracks and a calm menu track. Tempos
-/// are chosen so a bar is a whole number of samples, which makes the loop length exact.
+/// are chosen so a bar is a whole number of samples, which makes the loop length exact. Each is a
+/// score, rendered by the caller (<see cref="Score.Render"/> with loop set).
 /// </summary>
 internal static class MusicTracks
 {
     /// <summary>Level music 1: A minor, 120 BPM, Am - F - C - G, plucked arpeggios over a pumping bass.</summary>
-    public static SampleBuffer Drive()
+    public static Score Drive()
     {
         var s = new Score(120, 64);
         var kick = s.Add(new Kick(), 0.9f);
@@ -37,11 +38,11 @@ internal static class MusicTracks
             }
             pad.Chord(o, chord, 15.5, 0.5f);
         }
-        return s.Render(loop: true);
+        return s;
     }
 
     /// <summary>Level music 2: D minor, 112 BPM, Dm - Bb - Gm - A, four-on-the-floor with a bell hook.</summary>
-    public static SampleBuffer Pulse()
+    public static Score Pulse()
     {
         var s = new Score(112, 64);
         var kick = s.Add(new Kick(high: 150, low: 45, decay: 0.14f), 0.9f);
@@ -72,11 +73,11 @@ internal static class MusicTracks
                 if (hooks[bar][st] > 0) bell.Note(o + st, hooks[bar][st], 1, 0.8f);
             pad.Chord(o, chords[bar], 15.5, 0.45f);
         }
-        return s.Render(loop: true);
+        return s;
     }
 
     /// <summary>Menu music: C major, 90 BPM, Cmaj7 - Am7 - Fmaj7 - G, a soft pad with a slow bell arpeggio.</summary>
-    public static SampleBuffer Calm()
+    public static Score Calm()
     {
         var s = new Score(90, 64);
         var pad = s.Add(new Pad(attack: 0.8f, release: 1.2f, cutoff: 1000), 0.4f);
@@ -99,6 +100,6 @@ internal static class MusicTracks
             int[] order = [0, 2, 1, 3, 2, 1, 3, 2];
             for (var k = 0; k < 8; k++) bell.Note(o + k * 2, c[order[k] % c.Length] + 12, 2, k == 0 ? 0.9f : 0.55f);
         }
-        return s.Render(loop: true);
+        return s;
     }
 }

@@ -7,8 +7,8 @@ namespace Whirlguard.Game.Content;
 /// <summary>
 /// Every clip of the game by name, plus the lists the audio controller picks from at random
 /// ("EnemyDeathClips", "PlayerHitEnemyClips", "BackMusic"). A set from <see cref="GameSounds.Start"/>
-/// holds the effects and jingles at once and gains the music loops one by one, the menu music
-/// first; <see cref="MusicReady"/> completes when all are in. Each addition swaps in a new
+/// holds the effects and jingles at once and gains the music loops one by one as each is made;
+/// <see cref="MusicReady"/> completes when all are in. Each addition swaps in a new
 /// snapshot, so readers on the main thread see a whole set, before or after, never half of one.
 /// </summary>
 public sealed class SoundSet : IReadOnlyDictionary<string, AudioClip>

@@ -1,0 +1,28 @@
+namespace Whirlguard.Game.Content;
+
+/// <summary>
+/// The sprites the start-up screen and the menu show, hidden windows and every hero and blade skin of the
+/// menu included. They are packed on atlas pages of their own: the first frame uploads only those small
+/// pages (while the start-up waits anyway), and the level art goes up when a level first draws it.
+/// </summary>
+internal static class FrontArt
+{
+    public static IReadOnlySet<string> Names { get; } = new HashSet<string>(
+    [
+        // The start-up screen.
+        SpriteNames.Screen.StartupEmblem, SpriteNames.Hud.ProgressFrame, SpriteNames.Hud.ProgressFill,
+        SpriteNames.UI.SoftCircle, SpriteNames.UI.WhitePixel,
+        // The menu's world: the first background, the podium, the hero and its rings in every skin, the coins.
+        SpriteNames.Field.BackgroundForLevel(1), SpriteNames.Menu.Podium, SpriteNames.UI.Ring,
+        .. SpriteNames.Players, .. SpriteNames.OuterBlades, .. SpriteNames.InnerBlades,
+        .. Enumerable.Range(0, SpriteNames.Coin.SpinFrames).Select(SpriteNames.Coin.Spin),
+        // The menu's screens: counters, play area, stands, windows, hero browser, tutorial and lock screen.
+        SpriteNames.UI.Panel, SpriteNames.UI.Spinner, SpriteNames.Icon.Coin, SpriteNames.Icon.Energy, SpriteNames.Icon.Plus,
+        SpriteNames.Icon.Video, SpriteNames.Icon.Lock, SpriteNames.Button.Play, SpriteNames.Button.Round,
+        SpriteNames.Button.Settings, SpriteNames.Button.Close, SpriteNames.Button.Collect, SpriteNames.Button.CollectX3,
+        SpriteNames.Button.Continue, SpriteNames.Button.Upgrade, SpriteNames.Button.UpgradeMax,
+        SpriteNames.Menu.CoinBasket, SpriteNames.Menu.HeroSlot, SpriteNames.Menu.HeroSlotSelected,
+        SpriteNames.Menu.UpgradePanel, SpriteNames.Menu.UpgradeStrip, SpriteNames.Menu.UpgradeMarker,
+        SpriteNames.Menu.ProgressLightOn, SpriteNames.Menu.ProgressLightOff, SpriteNames.Tutorial.Hand,
+    ], StringComparer.Ordinal);
+}
