@@ -148,6 +148,7 @@ internal sealed class DesktopGame : Game
     {
         if (_targets == null || _scene == null) return;
         _layout = LetterboxLayout.Fit(WindowSize().Width, WindowSize().Height);
+        PrepareScene();
         _targets.Draw(_layout, _drawScene);
 
         if (_finishing)
@@ -167,6 +168,19 @@ internal sealed class DesktopGame : Game
         base.Draw(gameTime);
     }
 
+    /// <summary>The scene's work between frames (it switches render targets, so it runs before the frame's target is set).</summary>
+    private void PrepareScene()
+    {
+        try
+        {
+            _scene!.PrepareFrame();
+        }
+        catch (Exception e)
+        {
+            DrawFault(e);
+        }
+    }
+
     private void DrawScene(int width, int height)
     {
         try
@@ -176,11 +190,16 @@ internal sealed class DesktopGame : Game
         }
         catch (Exception e)
         {
-            // A drawing fault is logged once while it repeats; the game keeps running.
-            if (e.Message != _lastDrawError) Log.Exception(e);
-            _lastDrawError = e.Message;
-            _scene!.Reset();
+            DrawFault(e);
         }
+    }
+
+    /// <summary>A drawing fault is logged once while it repeats; the game keeps running.</summary>
+    private void DrawFault(Exception e)
+    {
+        if (e.Message != _lastDrawError) Log.Exception(e);
+        _lastDrawError = e.Message;
+        _scene!.Reset();
     }
 
     private void FinishRun()

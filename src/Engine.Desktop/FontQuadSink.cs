@@ -6,7 +6,7 @@ namespace Whirlguard.Engine.Desktop;
 /// <summary>
 /// Receives FontStashSharp's glyph quads and puts them in the open triangle batch, so text and UI images
 /// share batches (a label costs no batch of its own unless the texture changes). While recording, the quads
-/// are also kept, so a label that did not change can be replayed next frame without laying it out again.
+/// are also kept, so a label that did not change can be drawn next frame without laying it out again.
 /// </summary>
 internal sealed class FontQuadSink : IFontStashRenderer2
 {
@@ -24,11 +24,6 @@ internal sealed class FontQuadSink : IFontStashRenderer2
     public void Record(List<GlyphQuad> into) => _recording = into;
 
     public void StopRecording() => _recording = null;
-
-    public void Replay(List<GlyphQuad> quads)
-    {
-        foreach (var q in quads) _batches.Quad(q.Texture, BlendMode.Alpha, q.TopLeft, q.TopRight, q.BottomLeft, q.BottomRight);
-    }
 
     public void DrawQuad(Texture2D texture, ref VertexPositionColorTexture topLeft, ref VertexPositionColorTexture topRight,
         ref VertexPositionColorTexture bottomLeft, ref VertexPositionColorTexture bottomRight)

@@ -31,6 +31,12 @@ public sealed class SceneRenderer : IDisposable
     public TextureCache Textures { get; }
     public DesktopFonts Fonts { get; }
 
+    /// <summary>
+    /// Work for the next frame that needs render targets of its own; call before the frame's target is set
+    /// (it leaves the window's back buffer as the current target).
+    /// </summary>
+    public void PrepareFrame() => _ui.PrepareFrame();
+
     /// <summary>Draws the runtime's world and UI into the current target of the given size.</summary>
     public void Draw(Runtime runtime, int targetWidth, int targetHeight)
     {
@@ -48,6 +54,7 @@ public sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        _ui.Dispose();
         _batches.Dispose();
         _builtIn.Dispose();
         Textures.Dispose();
@@ -72,10 +79,19 @@ public sealed class SceneRenderer : IDisposable
                 int layer = SortingLayers.NameToId(batches[i].SortingLayerName);
                 _sorted.Add((SortingLayers.GetOrder(layer < 0 ? SortingLayers.DefaultId : layer), batches[i].SortingOrder, i));
             }
-            // Stable for equal keys: the draw list's order (creation) decides.
-            var ordered = _sorted.OrderBy(c => c.LayerOrder).ThenBy(c => c.SortingOrder).ToList();
-            _sorted.Clear();
-            _sorted.AddRange(ordered);
+            // Insertion sort: stable, so for equal keys the draw list's order (creation) decides; few canvases,
+            // and none at all in most frames, so no allocation for a frame that has none.
+            for (int i = 1; i < _sorted.Count; i++)
+            {
+                var item = _sorted[i];
+                int j = i - 1;
+                while (j >= 0 && (_sorted[j].LayerOrder, _sorted[j].SortingOrder).CompareTo((item.LayerOrder, item.SortingOrder)) > 0)
+                {
+                    _sorted[j + 1] = _sorted[j];
+                    j--;
+                }
+                _sorted[j + 1] = item;
+            }
         }
 
         public (int LayerOrder, int SortingOrder) KeyOf(int index) => (_sorted[index].LayerOrder, _sorted[index].SortingOrder);

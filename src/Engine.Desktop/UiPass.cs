@@ -13,7 +13,7 @@ namespace Whirlguard.Engine.Desktop;
 /// triangle batch: image meshes as they come, text as FontStashSharp's glyph quads. Text is rasterised at the
 /// pixel size it covers on the target, so it stays sharp in any window.
 /// </summary>
-internal sealed class UiPass
+internal sealed class UiPass : IDisposable
 {
     private static readonly (float X, float Y)[] OutlineDirections =
         [(-1, 0), (1, 0), (0, -1), (0, 1), (-0.7071f, -0.7071f), (0.7071f, -0.7071f), (-0.7071f, 0.7071f), (0.7071f, 0.7071f)];
@@ -24,20 +24,8 @@ internal sealed class UiPass
     private readonly DesktopFonts _fonts;
     private readonly FontQuadSink _glyphs;
 
-    // The glyph quads of each label as last drawn. Laying text out is most of what text costs, and most
-    // labels are the same from one frame to the next; one that is drawn unchanged is replayed from here.
-    private readonly Dictionary<Text, CachedText> _textCache = new(ReferenceEqualityComparer.Instance);
-    private int _frame;
-
-    private readonly record struct TextKey(string Value, int LayoutHash, Vector2 Origin, Vector2 AxisX, Vector2 AxisY, float FontSize,
-        Microsoft.Xna.Framework.Color Color, float Outline, Microsoft.Xna.Framework.Color OutlineColor, bool Bold);
-
-    private sealed class CachedText
-    {
-        public TextKey Key;
-        public readonly List<FontQuadSink.GlyphQuad> Quads = new();
-        public int LastFrame;
-    }
+    // Each label as last drawn, replayed (or drawn as one picture) while it stays the same.
+    private readonly LabelCache _labels;
 
     public UiPass(BatchRun batches, TextureCache textures, BuiltInTextures builtIn, DesktopFonts fonts)
     {
@@ -46,20 +34,16 @@ internal sealed class UiPass
         _builtIn = builtIn;
         _fonts = fonts;
         _glyphs = new FontQuadSink(batches);
+        _labels = new LabelCache(batches);
         // A full glyph atlas may be replaced; recorded quads could then point at texture space that was reused.
-        fonts.GlyphAtlasFull += () => _textCache.Clear();
+        fonts.GlyphAtlasFull += _labels.Clear;
     }
 
     /// <summary>Call once a frame, before drawing: forgets labels that were not drawn last frame.</summary>
-    public void BeginFrame()
-    {
-        _frame++;
-        if (_textCache.Count == 0) return;
-        List<Text>? stale = null;
-        foreach (var (text, cached) in _textCache)
-            if (cached.LastFrame < _frame - 1) (stale ??= new()).Add(text);
-        if (stale != null) foreach (var text in stale) _textCache.Remove(text);
-    }
+    public void BeginFrame() => _labels.BeginFrame();
+
+    /// <summary>Work that changes the render target, done between frames: pictures of labels that stayed the same.</summary>
+    public void PrepareFrame() => _labels.DrawPictures();
 
     /// <summary>Screen pixels (origin bottom left, y up) to target pixels (origin top left, y down).</summary>
     public static Matrix3x2 ScreenToTarget(int screenWidth, int screenHeight, int targetWidth, int targetHeight)
@@ -120,24 +104,15 @@ internal sealed class UiPass
         var color = XnaConvert.Premultiplied(item.Color);
         var outlineColor = XnaConvert.Premultiplied(item.OutlineColor);
 
-        var key = new TextKey(text.Value, LayoutHash(layout), origin, axisX, axisY, pixelSize, color, outline, outlineColor, text.Bold);
-        if (_textCache.TryGetValue(text, out var cached) && cached.Key == key && QuadsAlive(cached.Quads))
-        {
-            cached.LastFrame = _frame;
-            _glyphs.Replay(cached.Quads);
-            return;
-        }
-        cached ??= new CachedText();
-        cached.Key = key;
-        cached.LastFrame = _frame;
-        cached.Quads.Clear();
-        _textCache[text] = cached;
+        var key = new LabelKey(text.Value, layout.Version, origin, axisX, axisY, pixelSize, color, outline, outlineColor, text.Bold);
+        if (_labels.TryDraw(text, key)) return;
+        var recorded = _labels.Restart(text, key);
 
         var font = _fonts.Get(pixelSize, text.Bold);
         float fit = pixelSize / font.FontSize; // rasterised at a whole size, drawn at the exact one
         var scale = new XnaVector2(fit * (axisX.Length() / pixelsPerUnit), fit);
         float rotation = MathF.Atan2(axisX.Y, axisX.X);
-        _glyphs.Record(cached.Quads);
+        _glyphs.Record(recorded);
         try
         {
             foreach (ref readonly var line in layout.Lines)
@@ -158,20 +133,6 @@ internal sealed class UiPass
         }
     }
 
-    private static int LayoutHash(TextLayout layout)
-    {
-        var hash = new HashCode();
-        hash.Add(layout.FontSize);
-        foreach (ref readonly var line in layout.Lines) hash.Add(line);
-        return hash.ToHashCode();
-    }
-
-    private static bool QuadsAlive(List<FontQuadSink.GlyphQuad> quads)
-    {
-        foreach (var q in quads) if (q.Texture.IsDisposed) return false;
-        return true;
-    }
-
     private static Rectangle ClipRectangle(UIRect clip, in Matrix3x2 toTarget)
     {
         var a = Vector2.Transform(clip.Min, toTarget);
@@ -181,4 +142,6 @@ internal sealed class UiPass
         int x0 = (int)MathF.Floor(min.X), y0 = (int)MathF.Floor(min.Y);
         return new Rectangle(x0, y0, Math.Max(0, (int)MathF.Ceiling(max.X) - x0), Math.Max(0, (int)MathF.Ceiling(max.Y) - y0));
     }
+
+    public void Dispose() => _labels.Dispose();
 }

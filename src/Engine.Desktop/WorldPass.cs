@@ -60,7 +60,7 @@ internal sealed class WorldPass
             for (int i = 0; i < list.Count; i++)
             {
                 var r = list[i];
-                if ((mask & (1 << r.GameObject.Layer)) == 0) continue;
+                if (mask != -1 && (mask & (1 << r.GameObject.Layer)) == 0) continue;
                 if (canvases != null && nextCanvas < canvases.Count)
                 {
                     var key = (SortingLayers.GetOrder(r.SortingLayerId), r.SortingOrder);
@@ -75,14 +75,42 @@ internal sealed class WorldPass
     }
 
     /// <summary>
-    /// Covers the viewport with a colour. A quad rather than a clear: a device clear would also paint the
-    /// letterbox bars outside the viewport.
+    /// Covers the viewport with a colour: a device clear when the viewport is the whole target (far cheaper
+    /// under a software rasteriser), else a quad, since a clear would also paint the letterbox bars.
     /// </summary>
     private void Fill(Microsoft.Xna.Framework.Color color, int width, int height)
     {
+        _batches.End();
+        var device = _batches.Device;
+        if (ViewportIsWholeTarget(device))
+        {
+            device.Clear(color);
+            return;
+        }
         _batches.SetTransform(Matrix.Identity);
         _batches.Quads(BlendMode.Alpha).Draw(_builtIn.White, new Rectangle(0, 0, width, height), color);
         _batches.End();
+    }
+
+    private readonly RenderTargetBinding[] _boundTargets = new RenderTargetBinding[1];
+
+    private bool ViewportIsWholeTarget(GraphicsDevice device)
+    {
+        var viewport = device.Viewport;
+        int width, height;
+        if (device.RenderTargetCount == 0)
+        {
+            width = device.PresentationParameters.BackBufferWidth;
+            height = device.PresentationParameters.BackBufferHeight;
+        }
+        else
+        {
+            device.GetRenderTargets(_boundTargets);
+            if (_boundTargets[0].RenderTarget is not Texture2D target) return false;
+            width = target.Width;
+            height = target.Height;
+        }
+        return viewport.X == 0 && viewport.Y == 0 && viewport.Width == width && viewport.Height == height;
     }
 
     /// <summary>World units to target pixels (origin top left, y down) for an orthographic camera.</summary>
@@ -130,12 +158,10 @@ internal sealed class WorldPass
         var texture = material.Silhouette ? _textures.GetSilhouette(sprite.Texture) : LastOrGet(sprite.Texture);
         var batch = _batches.Quads(material.Blend);
         var color = XnaConvert.Premultiplied(renderer.Color);
-        var transform = renderer.Transform;
+        var transform = renderer.CachedTransform;
         float rotation = transform.Rotation * MathUtil.Deg2Rad;
-        var lossy = transform.LossyScale;
         // Flips mirror about the pivot, which a negative scale does.
         var flip = new Vector2(renderer.FlipX ? -1f : 1f, renderer.FlipY ? -1f : 1f);
-        var region = sprite.Region;
 
         if (renderer.DrawMode == SpriteDrawMode.Sliced && !sprite.Border.IsZero)
         {
@@ -143,10 +169,12 @@ internal sealed class WorldPass
             return;
         }
 
+        var lossy = transform.LossyScale;
+        var region = sprite.Region;
+        var pivot = sprite.Pivot;
         var scale = new Vector2(lossy.X * flip.X, lossy.Y * flip.Y) / sprite.PixelsPerUnit;
-        var origin = new Vector2(sprite.Pivot.X * region.Width, sprite.Pivot.Y * region.Height);
         batch.Draw(texture, transform.Position.ToXna(), new Rectangle(region.X, region.Y, region.Width, region.Height),
-            color, rotation, origin, scale, SpriteEffects.FlipVertically, 0f);
+            color, rotation, new Vector2(pivot.X * region.Width, pivot.Y * region.Height), scale, SpriteEffects.FlipVertically, 0f);
     }
 
     private TextureData? _lastData;

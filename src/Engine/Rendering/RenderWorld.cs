@@ -16,6 +16,7 @@ public sealed class RenderWorld
     private readonly DrawList _uncameraed = new();
     private readonly List<Camera> _cameraOrder = new();
     private long _serial;
+    private long _drawListBuilds;
     private ulong _seedCount;
 
     internal RenderWorld(Runtime runtime)
@@ -89,7 +90,7 @@ public sealed class RenderWorld
             list = new DrawList();
             _drawLists[camera] = list;
         }
-        list.Begin(camera);
+        list.Begin(camera, ++_drawListBuilds);
         for (int i = 0; i < _renderers.Count; i++)
         {
             var r = _renderers[i];

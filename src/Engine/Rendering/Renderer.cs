@@ -59,6 +59,10 @@ public abstract class Renderer : Component, IActiveSetMember
     /// <summary>Creation order, the last tie-break of the draw order.</summary>
     internal long Serial { get; private set; }
 
+    /// <summary>Scratch for <see cref="DrawList"/> builds: which build last listed this renderer, and its sort key there.</summary>
+    internal long DrawMark;
+    internal long DrawKey;
+
     /// <summary>Set by trails and particle systems: they are stepped after late updates.</summary>
     internal bool Simulates { get; init; }
 
@@ -68,8 +72,12 @@ public abstract class Renderer : Component, IActiveSetMember
         return Matrix3x2.CreateScale(s) * Matrix3x2.CreateRotation(t.Rotation * MathUtil.Deg2Rad) * Matrix3x2.CreateTranslation(t.Position);
     }
 
+    /// <summary>The object's transform, kept here: the backend reads it for every renderer every frame.</summary>
+    internal Transform CachedTransform { get; private set; } = null!;
+
     internal protected override void OnAttached()
     {
+        CachedTransform = Transform;
         Serial = Runtime.Rendering.NextSerial();
     }
 

@@ -71,11 +71,12 @@ public sealed class Text : Graphic
     public float OutlineWidth { get; set; } = 2f;
 
     /// <summary>The lines as laid out in the current rectangle; recomputed only when something they depend on changed.</summary>
-    public TextLayout GetLayout() => GetLayoutWith(Runtime.UI.TextMeasurer);
+    public TextLayout GetLayout() => GetLayoutWith(Runtime.UI.TextMeasurer, RectTransform.Rect);
 
-    internal TextLayout GetLayoutWith(ITextMeasurer measurer)
+    /// <summary>The layout in <paramref name="rect"/>, the element's rectangle as the caller has just worked it out.</summary>
+    internal TextLayout GetLayoutWith(ITextMeasurer measurer, UIRect rect)
     {
-        _layout.Update(this, RectTransform.Rect, measurer);
+        _layout.Update(this, rect, measurer);
         return _layout;
     }
 

@@ -28,6 +28,9 @@ public sealed class TextLayout
     public float Width { get; private set; }
     public float Height { get; private set; }
 
+    /// <summary>Changes whenever the lines are laid out again; the backend keeps what it drew for a label while this stays the same.</summary>
+    internal int Version { get; private set; }
+
     private readonly record struct Key(
         string Text, UIRect Rect, float FontSize, TextAnchor Alignment, HorizontalWrapMode Horizontal,
         VerticalWrapMode Vertical, bool BestFit, float MinSize, float MaxSize, float LineSpacing, bool Bold,
@@ -45,6 +48,7 @@ public sealed class TextLayout
 
     private void Build(in Key key)
     {
+        Version++;
         _lines.Clear();
         float size = key.BestFit ? BestFitSize(key) : key.FontSize;
         FontSize = size;

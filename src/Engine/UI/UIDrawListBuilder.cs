@@ -48,7 +48,7 @@ internal static class UIDrawListBuilder
         else if (graphic is Text text)
         {
             if (text.Value.Length == 0) return;
-            var layout = text.GetLayoutWith(measurer);
+            var layout = text.GetLayoutWith(measurer, rect);
             if (layout.Lines.Length == 0) return;
             float scale = map.AxisY.Length();
             list.ItemList.Add(Item(UIDrawKind.Text, graphic, color, rect, map, entry) with

@@ -29,6 +29,12 @@ internal static class KnownScene
     /// <summary>The rectangle of a white label at the top; text is drawn only inside it.</summary>
     public static readonly (int X0, int Y0, int X1, int Y1) Label = (70, 40, 470, 120);
 
+    /// <summary>
+    /// The rectangle of a label that is white for the first frames and turns yellow, with other text, in the
+    /// sixth: by then its unchanged look is kept as a picture, and that look must not come back.
+    /// </summary>
+    public static readonly (int X0, int Y0, int X1, int Y1) ChangingLabel = (70, 500, 470, 560);
+
     public static void Build(Runtime runtime)
     {
         var cameraObject = runtime.CreateObject("Camera");
@@ -69,6 +75,37 @@ internal static class KnownScene
         labelRect.Pivot = new Vector2(0.5f, 1f);
         labelRect.SizeDelta = new Vector2(Label.X1 - Label.X0, Label.Y1 - Label.Y0);
         labelRect.AnchoredPosition = new Vector2(0f, -Label.Y0);
+
+        var changing = TopLabel(runtime, canvasObject, "Changing", ChangingLabel, "UNCHANGED FOR NOW");
+        changing.Color = Color.White;
+        canvasObject.AddComponent<Relabeller>().Text = changing;
+    }
+
+    private static Text TopLabel(Runtime runtime, GameObject canvas, string name, (int X0, int Y0, int X1, int Y1) rect, string value)
+    {
+        var text = runtime.CreateObject(name, canvas.Transform).AddComponent<Text>();
+        text.Value = value;
+        text.FontSize = 40f;
+        text.Alignment = TextAnchor.MiddleCenter;
+        var r = text.RectTransform;
+        r.AnchorMin = r.AnchorMax = new Vector2(0f, 1f);
+        r.Pivot = new Vector2(0f, 1f);
+        r.SizeDelta = new Vector2(rect.X1 - rect.X0, rect.Y1 - rect.Y0);
+        r.AnchoredPosition = new Vector2(rect.X0, -rect.Y0);
+        return text;
+    }
+
+    /// <summary>Turns the changing label yellow, with new text, in the sixth frame.</summary>
+    private sealed class Relabeller : Behaviour
+    {
+        public Text? Text { get; set; }
+
+        protected override void Update()
+        {
+            if (Time.FrameCount != 6 || Text == null) return;
+            Text.Value = "NOW CHANGED";
+            Text.Color = new Color(1f, 1f, 0f);
+        }
     }
 
     private static TextureData SolidTexture(string name, int width, int height)

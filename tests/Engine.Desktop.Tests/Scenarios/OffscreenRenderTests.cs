@@ -21,12 +21,12 @@ public sealed class OffscreenRenderTests
         }
     }
 
-    private static Picture Render(int width, int height)
+    private static Picture Render(int width, int height, int frames = 8)
     {
         var file = Path.Combine(Path.GetTempPath(), $"whirlguard-render-{Guid.NewGuid():N}.png");
         try
         {
-            var (code, output) = ChildProcess.RunScenario(null, "render", width.ToString(), height.ToString(), file);
+            var (code, output) = ChildProcess.RunScenario(null, "render", width.ToString(), height.ToString(), file, frames.ToString());
             Assert.True(code == 0, $"The render scenario failed ({code}):\n{output}");
             return new Picture(ImageResult.FromMemory(File.ReadAllBytes(file), ColorComponents.RedGreenBlueAlpha));
         }
@@ -89,6 +89,35 @@ public sealed class OffscreenRenderTests
         var outside = (KnownScene.Label.X0, KnownScene.Label.Y1 + 4, KnownScene.Label.X1, KnownScene.Label.Y1 + 60);
         Assert.True(white > 200 * layout.Scale * layout.Scale, $"The label shows {white} white pixels");
         Assert.Equal(0, CountWhite(picture, layout, outside));
+
+        // The label that changed shows only its new look.
+        int yellow = Count(picture, layout, KnownScene.ChangingLabel, (r, g, b) => r > 230 && g > 230 && b < 40);
+        Assert.True(yellow > 150 * layout.Scale * layout.Scale, $"The changed label shows {yellow} yellow pixels");
+        Assert.Equal(0, CountWhite(picture, layout, KnownScene.ChangingLabel));
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(800, 800)]
+    public void A_label_drawn_from_its_kept_picture_looks_as_when_drawn_glyph_by_glyph(int width, int height)
+    {
+        // In the first frame the label is laid out and drawn glyph by glyph; a few frames on, unchanged, it
+        // comes from the picture kept of it. Apart from rounding the two must be the same pixels.
+        var glyphs = Render(width, height, frames: 1);
+        var kept = Render(width, height, frames: 8);
+        var layout = LetterboxLayout.Fit(width, height);
+        var (x0, y0) = Place(layout, KnownScene.Label.X0, KnownScene.Label.Y0);
+        var (x1, y1) = Place(layout, KnownScene.Label.X1, KnownScene.Label.Y1);
+        int differing = 0;
+        for (int y = y0; y < y1; y++)
+            for (int x = x0; x < x1; x++)
+            {
+                var (r0, g0, b0) = glyphs.At(x, y);
+                var (r1, g1, b1) = kept.At(x, y);
+                if (Math.Max(Math.Abs(r0 - r1), Math.Max(Math.Abs(g0 - g1), Math.Abs(b0 - b1))) > 2) differing++;
+            }
+        Assert.True(CountWhite(glyphs, layout, KnownScene.Label) > 200, "the first frame shows no label");
+        Assert.Equal(0, differing);
     }
 
     [Fact]
@@ -109,6 +138,9 @@ public sealed class OffscreenRenderTests
     }
 
     private static int CountWhite(Picture picture, LetterboxLayout layout, (int X0, int Y0, int X1, int Y1) rect)
+        => Count(picture, layout, rect, (r, g, b) => r > 230 && g > 230 && b > 230);
+
+    private static int Count(Picture picture, LetterboxLayout layout, (int X0, int Y0, int X1, int Y1) rect, Func<int, int, int, bool> matches)
     {
         var (x0, y0) = Place(layout, rect.X0, rect.Y0);
         var (x1, y1) = Place(layout, rect.X1, rect.Y1);
@@ -117,7 +149,7 @@ public sealed class OffscreenRenderTests
             for (int x = x0; x < x1; x++)
             {
                 var (r, g, b) = picture.At(x, y);
-                if (r > 230 && g > 230 && b > 230) count++;
+                if (matches(r, g, b)) count++;
             }
         return count;
     }

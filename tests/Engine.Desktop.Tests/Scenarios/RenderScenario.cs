@@ -1,9 +1,9 @@
 namespace Whirlguard.Engine.Desktop.Tests;
 
-/// <summary>Draws <see cref="KnownScene"/> offscreen in a window of the given size and writes the last frame as a PNG.</summary>
+/// <summary>Draws <see cref="KnownScene"/> offscreen in a window of the given size for some frames and writes the last one as a PNG.</summary>
 internal static class RenderScenario
 {
-    public static int Run(int width, int height, string outputPng)
+    public static int Run(int width, int height, string outputPng, int frames)
     {
         Log.AddSink(new ConsoleLogSink());
         var runtime = new Runtime();
@@ -13,7 +13,7 @@ internal static class RenderScenario
             Offscreen = true,
             WindowWidth = width,
             WindowHeight = height,
-            MaxFrames = 5,
+            MaxFrames = frames,
             ScreenshotPath = outputPng,
             Audio = false,
         });

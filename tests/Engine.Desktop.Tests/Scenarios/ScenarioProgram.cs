@@ -3,7 +3,7 @@ namespace Whirlguard.Engine.Desktop.Tests;
 /// <summary>
 /// The entry point of the test assembly when it runs as a child process. A MonoGame game cannot reliably be
 /// made twice in one process, so every test that needs one runs a scenario here and reads back what it wrote.
-///   dotnet Whirlguard.Engine.Desktop.Tests.dll render WIDTH HEIGHT OUT.png
+///   dotnet Whirlguard.Engine.Desktop.Tests.dll render WIDTH HEIGHT OUT.png [FRAMES]
 ///   dotnet Whirlguard.Engine.Desktop.Tests.dll audio OUT.txt
 /// </summary>
 public static class ScenarioProgram
@@ -14,7 +14,7 @@ public static class ScenarioProgram
         {
             return args.FirstOrDefault() switch
             {
-                "render" => RenderScenario.Run(int.Parse(args[1]), int.Parse(args[2]), args[3]),
+                "render" => RenderScenario.Run(int.Parse(args[1]), int.Parse(args[2]), args[3], args.Length > 4 ? int.Parse(args[4]) : 8),
                 "audio" => AudioScenario.Run(args[1]),
                 _ => Usage(),
             };
@@ -28,7 +28,7 @@ public static class ScenarioProgram
 
     private static int Usage()
     {
-        Console.Error.WriteLine("usage: render WIDTH HEIGHT OUT.png | audio OUT.txt");
+        Console.Error.WriteLine("usage: render WIDTH HEIGHT OUT.png [FRAMES] | audio OUT.txt");
         return 2;
     }
 }

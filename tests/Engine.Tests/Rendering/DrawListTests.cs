@@ -30,6 +30,65 @@ public class DrawListTests
     }
 
     [Fact]
+    public void Rebuilding_every_frame_through_changes_keeps_the_order_of_a_fresh_sort()
+    {
+        // Lists are rebuilt from the last order: this checks that orders, layers, renderers coming and going,
+        // many keys changing at once, and two lists built over the same renderers never leave a stale order.
+        var (rt, host) = TestRuntime.Create();
+        var cam = Art.MainCamera(rt, size: 50f);
+        var random = new Random(1234);
+        string[] layers = [SortingLayers.Background, SortingLayers.Default, SortingLayers.Enemies, SortingLayers.Player];
+        var live = new List<SpriteRenderer>();
+        int made = 0;
+        SpriteRenderer Make()
+        {
+            var r = Art.SpriteAt(rt, $"r{made++}", Vector2.Zero);
+            r.SortingLayerName = layers[random.Next(layers.Length)];
+            r.SortingOrder = random.Next(-3, 4);
+            live.Add(r);
+            return r;
+        }
+        for (int i = 0; i < 60; i++) Make();
+
+        for (int frame = 0; frame < 150; frame++)
+        {
+            // Now and then every order at once: far from the last order, so the build cannot just patch it.
+            if (frame % 25 == 0)
+            {
+                foreach (var r in live)
+                {
+                    r.SortingLayerName = layers[random.Next(layers.Length)];
+                    r.SortingOrder = random.Next(-1000, 1000);
+                }
+            }
+            int changes = random.Next(5);
+            for (int c = 0; c < changes; c++)
+            {
+                var r = live[random.Next(live.Count)];
+                switch (random.Next(7))
+                {
+                    case 0: r.SortingOrder = random.Next(-3, 4); break;
+                    case 1: r.SortingLayerName = layers[random.Next(layers.Length)]; break;
+                    case 2: r.Enabled = !r.Enabled; break;
+                    case 3: r.GameObject.SetActive(!r.GameObject.ActiveSelf); break;
+                    case 4: Make(); break;
+                    case 5:
+                        rt.Destroy(r.GameObject);
+                        live.Remove(r);
+                        break;
+                    default: r.SortingOrder = random.Next(2) == 0 ? int.MinValue : int.MaxValue; break;
+                }
+            }
+            host.Step();
+            var expected = live.Where(r => r.IsDrawable)
+                .OrderBy(r => SortingLayers.GetOrder(r.SortingLayerId)).ThenBy(r => r.SortingOrder).ThenBy(r => r.Serial)
+                .Select(r => r.Name).ToArray();
+            Assert.Equal(expected, rt.Rendering.BuildDrawList(cam).Select(r => r.Name).ToArray());
+            Assert.Equal(expected, rt.Rendering.BuildDrawList(null).Select(r => r.Name).ToArray());
+        }
+    }
+
+    [Fact]
     public void Only_drawable_renderers_in_view_are_listed()
     {
         var (rt, host) = TestRuntime.Create();
