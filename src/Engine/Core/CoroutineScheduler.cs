@@ -39,20 +39,38 @@ internal sealed class CoroutineScheduler
     }
 
     /// <summary>Resumes sequences waiting for a frame, for seconds, for a condition or for another sequence.</summary>
-    public void RunFramePhase() => Run(static k => k is Coroutine.WaitKind.NextFrame or Coroutine.WaitKind.Seconds or Coroutine.WaitKind.Realtime
-        or Coroutine.WaitKind.Condition or Coroutine.WaitKind.Other);
+    public void RunFramePhase() => Run<FramePhase>();
 
-    public void RunEndOfFramePhase() => Run(static k => k == Coroutine.WaitKind.EndOfFrame);
+    public void RunEndOfFramePhase() => Run<EndOfFramePhase>();
 
-    public void RunFixedPhase() => Run(static k => k == Coroutine.WaitKind.FixedStep);
+    public void RunFixedPhase() => Run<FixedPhase>();
 
-    private void Run(Func<Coroutine.WaitKind, bool> phase)
+    // The phase is a type argument rather than a delegate, so the test of every sequence's wait is inlined.
+    private interface IPhase { bool Resumes(Coroutine.WaitKind kind); }
+
+    private struct FramePhase : IPhase
+    {
+        public bool Resumes(Coroutine.WaitKind kind) => kind is Coroutine.WaitKind.NextFrame or Coroutine.WaitKind.Seconds
+            or Coroutine.WaitKind.Realtime or Coroutine.WaitKind.Condition or Coroutine.WaitKind.Other;
+    }
+
+    private struct EndOfFramePhase : IPhase
+    {
+        public bool Resumes(Coroutine.WaitKind kind) => kind == Coroutine.WaitKind.EndOfFrame;
+    }
+
+    private struct FixedPhase : IPhase
+    {
+        public bool Resumes(Coroutine.WaitKind kind) => kind == Coroutine.WaitKind.FixedStep;
+    }
+
+    private void Run<TPhase>() where TPhase : struct, IPhase
     {
         int count = _running.Count;
         for (int i = 0; i < count; i++)
         {
             var c = _running[i];
-            if (!c.IsRunning || !phase(c.Kind) || !IsDue(c)) continue;
+            if (!c.IsRunning || !default(TPhase).Resumes(c.Kind) || !IsDue(c)) continue;
             Advance(c);
         }
         Sweep();

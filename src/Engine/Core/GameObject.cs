@@ -10,6 +10,8 @@ public sealed class GameObject
 
     private readonly List<Component> _components = new();
     private bool _activeSelf = true;
+    private LifecycleFlags.Callbacks _contactCallbacks;
+    private List<Behaviour>? _contactListeners;
     private bool _activeInHierarchy;
     private int _layer;
 
@@ -71,9 +73,29 @@ public sealed class GameObject
         _components.Add(component);
         component.OnAttached();
         if (_activeInHierarchy) component.OnActiveChanged(true);
-        if (component is Behaviour b) Runtime.Lifecycle.OnBehaviourAdded(b);
+        if (component is Behaviour b)
+        {
+            Runtime.Lifecycle.OnBehaviourAdded(b);
+            if ((b.Callbacks & LifecycleFlags.Callbacks.Contacts) != 0)
+            {
+                (_contactListeners ??= new List<Behaviour>(2)).Add(b);
+                _contactCallbacks |= b.Callbacks & LifecycleFlags.Callbacks.Contacts;
+            }
+        }
         return component;
     }
+
+    /// <summary>
+    /// The contact callbacks that some behaviour here overrides (possibly one already destroyed), so physics
+    /// skips objects that would ignore a contact without looking at their components.
+    /// </summary>
+    internal LifecycleFlags.Callbacks ContactCallbacks => _contactCallbacks;
+
+    /// <summary>
+    /// The behaviours that override a contact callback, in component order; a live list, so one added during a
+    /// contact pass still hears it. Null while there is none.
+    /// </summary>
+    internal List<Behaviour>? ContactListeners => _contactListeners;
 
     public T? GetComponent<T>() where T : class
     {
@@ -202,7 +224,13 @@ public sealed class GameObject
         for (int i = 0; i < children.Count; i++) children[i].GameObject.CollectActiveChanges(changed);
     }
 
-    internal void RemoveComponentEntry(Component c) => _components.Remove(c);
+    internal void RemoveComponentEntry(Component c)
+    {
+        _components.Remove(c);
+        if (c is not Behaviour b || _contactListeners == null || !_contactListeners.Remove(b)) return;
+        _contactCallbacks = LifecycleFlags.Callbacks.None;
+        for (int i = 0; i < _contactListeners.Count; i++) _contactCallbacks |= _contactListeners[i].Callbacks & LifecycleFlags.Callbacks.Contacts;
+    }
 
     public override string ToString() => Name;
 }

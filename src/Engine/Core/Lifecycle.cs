@@ -108,11 +108,17 @@ internal sealed class Lifecycle
         _pendingStart.Clear();
     }
 
-    public void RunUpdate() => Run(_update, static b => b.Update());
-    public void RunLateUpdate() => Run(_lateUpdate, static b => b.LateUpdate());
-    public void RunFixedUpdate() => Run(_fixedUpdate, static b => b.FixedUpdate());
+    public void RunUpdate() => Run<UpdateCall>(_update);
+    public void RunLateUpdate() => Run<LateUpdateCall>(_lateUpdate);
+    public void RunFixedUpdate() => Run<FixedUpdateCall>(_fixedUpdate);
 
-    private static void Run(CallbackList list, Action<Behaviour> call)
+    // The callback is a type argument rather than a delegate, so each loop calls the virtual method directly.
+    private interface ICall { void Invoke(Behaviour b); }
+    private struct UpdateCall : ICall { public void Invoke(Behaviour b) => b.Update(); }
+    private struct LateUpdateCall : ICall { public void Invoke(Behaviour b) => b.LateUpdate(); }
+    private struct FixedUpdateCall : ICall { public void Invoke(Behaviour b) => b.FixedUpdate(); }
+
+    private static void Run<TCall>(CallbackList list) where TCall : struct, ICall
     {
         int count = list.Count;
         list.Iterating++;
@@ -120,7 +126,7 @@ internal sealed class Lifecycle
         {
             var b = list[i];
             if (b == null || !b.Started) continue;
-            try { call(b); }
+            try { default(TCall).Invoke(b); }
             catch (Exception e) { Log.Exception(e); }
         }
         list.Iterating--;

@@ -4,8 +4,9 @@ using System.Reflection;
 namespace Whirlguard.Engine;
 
 /// <summary>
-/// Which per-frame callbacks a behaviour type overrides, found once per type. Only those behaviours join the
-/// update lists, so a scene full of passive components costs nothing per frame.
+/// Which per-frame and contact callbacks a behaviour type overrides, found once per type. Only those behaviours
+/// join the update lists, and contacts are only reported to behaviours that listen, so a scene full of passive
+/// components costs nothing per frame or per touching pair.
 /// </summary>
 internal static class LifecycleFlags
 {
@@ -16,6 +17,13 @@ internal static class LifecycleFlags
         Update = 1,
         LateUpdate = 2,
         FixedUpdate = 4,
+        CollisionEnter = 8,
+        CollisionStay = 16,
+        CollisionExit = 32,
+        TriggerEnter = 64,
+        TriggerStay = 128,
+        TriggerExit = 256,
+        Contacts = CollisionEnter | CollisionStay | CollisionExit | TriggerEnter | TriggerStay | TriggerExit,
     }
 
     private static readonly ConcurrentDictionary<Type, Callbacks> Cache = new();
@@ -28,12 +36,18 @@ internal static class LifecycleFlags
         if (Overrides(type, "Update")) result |= Callbacks.Update;
         if (Overrides(type, "LateUpdate")) result |= Callbacks.LateUpdate;
         if (Overrides(type, "FixedUpdate")) result |= Callbacks.FixedUpdate;
+        if (Overrides(type, "OnCollisionEnter2D", typeof(Collision2D))) result |= Callbacks.CollisionEnter;
+        if (Overrides(type, "OnCollisionStay2D", typeof(Collision2D))) result |= Callbacks.CollisionStay;
+        if (Overrides(type, "OnCollisionExit2D", typeof(Collision2D))) result |= Callbacks.CollisionExit;
+        if (Overrides(type, "OnTriggerEnter2D", typeof(Collider2D))) result |= Callbacks.TriggerEnter;
+        if (Overrides(type, "OnTriggerStay2D", typeof(Collider2D))) result |= Callbacks.TriggerStay;
+        if (Overrides(type, "OnTriggerExit2D", typeof(Collider2D))) result |= Callbacks.TriggerExit;
         return result;
     }
 
-    private static bool Overrides(Type type, string name)
+    private static bool Overrides(Type type, string name, params Type[] parameters)
     {
-        var m = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+        var m = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, parameters);
         return m != null && m.DeclaringType != typeof(Behaviour);
     }
 }

@@ -24,6 +24,7 @@ public sealed partial class Runtime
     private readonly List<Component> _pendingComponentDestroy = new();
     private readonly List<(GameObject Target, double At)> _delayedDestroy = new();
     private bool _quitting;
+    private long _transformStamps;
 
     public Runtime(SceneCatalogue? catalogue = null)
     {
@@ -117,6 +118,12 @@ public sealed partial class Runtime
     }
 
     // --- objects ---------------------------------------------------------------------------------
+
+    /// <summary>A new, ever larger stamp for a transform change; the order lets a transform's version be its path's newest stamp.</summary>
+    internal long NextTransformStamp() => ++_transformStamps;
+
+    /// <summary>The newest transform stamp handed out: unchanged means no transform of this runtime has changed since.</summary>
+    internal long LastTransformStamp => _transformStamps;
 
     /// <summary>A new object; without a parent it joins the scene being built, or else the active scene.</summary>
     public GameObject CreateObject(string name, Transform? parent = null)

@@ -6,6 +6,13 @@ namespace Whirlguard.Engine;
 /// Position, rotation (degrees about the screen axis, counter-clockwise) and scale of an object, local to its
 /// parent. World values are derived lazily and cached until the transform or an ancestor changes.
 /// </summary>
+/// <remarks>
+/// A change marks the subtree's caches stale, but stops at a node that is stale already: a stale node's
+/// descendants are always stale too (a node only refreshes after its parent has), so an object moved many
+/// times a frame pays for its subtree once, not at every move. <see cref="Version"/> follows the same rule:
+/// each change takes a new stamp from the runtime's counter, and a transform's version is the newest stamp on
+/// its path to the root, worked out with the world values.
+/// </remarks>
 public sealed class Transform : Component
 {
     private Vector2 _localPosition;
@@ -19,8 +26,21 @@ public sealed class Transform : Component
     private float _rotation;
     private Vector2 _lossyScale = Vector2.One;
 
-    /// <summary>Bumped on every change of this transform or an ancestor; physics uses it to sync bodies.</summary>
-    public int Version { get; private set; }
+    /// <summary>Stamp of this transform's own last change (local pose or parent).</summary>
+    private long _stamp;
+    /// <summary>The newest stamp on the path to the root, as of the last refresh.</summary>
+    private long _version;
+
+    /// <summary>Changes on every change of this transform or an ancestor; physics uses it to sync bodies.</summary>
+    public int Version
+    {
+        get
+        {
+            Refresh();
+            // Only compared for equality; the low half of the stamp differs after any change.
+            return unchecked((int)_version);
+        }
+    }
 
     public Transform? Parent => _parent;
     public int ChildCount => _children.Count;
@@ -168,10 +188,16 @@ public sealed class Transform : Component
 
     private void MarkDirty()
     {
-        Version++;
-        if (_worldDirty && _children.Count == 0) return;
+        _stamp = GameObject.Runtime.NextTransformStamp();
+        MarkStale();
+    }
+
+    /// <summary>Marks the cached world values of the subtree stale; a stale node's subtree is stale already.</summary>
+    private void MarkStale()
+    {
+        if (_worldDirty) return;
         _worldDirty = true;
-        for (int i = 0; i < _children.Count; i++) _children[i].MarkDirty();
+        for (int i = 0; i < _children.Count; i++) _children[i].MarkStale();
     }
 
     private void Refresh()
@@ -182,6 +208,7 @@ public sealed class Transform : Component
             _position = _localPosition;
             _rotation = _localRotation;
             _lossyScale = _localScale;
+            _version = _stamp;
         }
         else
         {
@@ -189,6 +216,7 @@ public sealed class Transform : Component
             _position = _parent._position + MathUtil.Rotate(_localPosition * _parent._lossyScale, _parent._rotation);
             _rotation = _parent._rotation + _localRotation;
             _lossyScale = _parent._lossyScale * _localScale;
+            _version = Math.Max(_stamp, _parent._version);
         }
         _worldDirty = false;
     }

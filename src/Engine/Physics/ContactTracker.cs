@@ -114,10 +114,13 @@ internal sealed class ContactTracker
     private static void Send(ContactPair pair, Phase phase)
     {
         pair.PointsStamp++;
+        var callback = CallbackOf(phase, pair.IsTrigger);
+        // Most touching pairs (a crowd pressing together) have no listener for most phases.
+        if (!Listens(pair.A, pair.OwnerA, callback) && !Listens(pair.B, pair.OwnerB, callback)) return;
         if (pair.IsTrigger)
         {
-            Deliver(pair.A, pair.OwnerA, phase, pair.B, null);
-            Deliver(pair.B, pair.OwnerB, phase, pair.A, null);
+            Deliver(pair.A, pair.OwnerA, phase, callback, pair.B, null);
+            Deliver(pair.B, pair.OwnerB, phase, callback, pair.A, null);
             return;
         }
         bool enabled = phase == Phase.Exit || pair.AnyEnabled();
@@ -125,29 +128,46 @@ internal sealed class ContactTracker
         pair.CollisionA.Enabled = enabled;
         pair.CollisionB.RelativeVelocity = pair.RelativeVelocity(forSideA: false);
         pair.CollisionB.Enabled = enabled;
-        Deliver(pair.A, pair.OwnerA, phase, pair.B, pair.CollisionA);
-        Deliver(pair.B, pair.OwnerB, phase, pair.A, pair.CollisionB);
+        Deliver(pair.A, pair.OwnerA, phase, callback, pair.B, pair.CollisionA);
+        Deliver(pair.B, pair.OwnerB, phase, callback, pair.A, pair.CollisionB);
     }
 
+    private static LifecycleFlags.Callbacks CallbackOf(Phase phase, bool trigger) => (phase, trigger) switch
+    {
+        (Phase.Enter, true) => LifecycleFlags.Callbacks.TriggerEnter,
+        (Phase.Stay, true) => LifecycleFlags.Callbacks.TriggerStay,
+        (Phase.Exit, true) => LifecycleFlags.Callbacks.TriggerExit,
+        (Phase.Enter, false) => LifecycleFlags.Callbacks.CollisionEnter,
+        (Phase.Stay, false) => LifecycleFlags.Callbacks.CollisionStay,
+        _ => LifecycleFlags.Callbacks.CollisionExit,
+    };
+
+    /// <summary>Whether the collider's object or its body's object has a behaviour overriding <paramref name="callback"/>.</summary>
+    private static bool Listens(Collider2D receiver, Rigidbody2D? owner, LifecycleFlags.Callbacks callback)
+        => (receiver.GameObject.ContactCallbacks & callback) != 0 || (owner != null && (owner.GameObject.ContactCallbacks & callback) != 0);
+
     /// <summary>The collider's object receives the callback, and so does its body's object when that is another one.</summary>
-    private static void Deliver(Collider2D receiver, Rigidbody2D? owner, Phase phase, Collider2D other, Collision2D? collision)
+    private static void Deliver(Collider2D receiver, Rigidbody2D? owner, Phase phase, LifecycleFlags.Callbacks callback, Collider2D other, Collision2D? collision)
     {
         var go = receiver.GameObject;
-        DeliverTo(go, phase, other, collision);
-        if (owner != null && !ReferenceEquals(owner.GameObject, go)) DeliverTo(owner.GameObject, phase, other, collision);
+        DeliverTo(go, phase, callback, other, collision);
+        if (owner != null && !ReferenceEquals(owner.GameObject, go)) DeliverTo(owner.GameObject, phase, callback, other, collision);
     }
 
     /// <summary>
     /// Every behaviour on an active object hears contacts, also one whose <see cref="Behaviour.Enabled"/> is off,
-    /// so a behaviour can switch itself on in response. Exceptions are logged and do not stop the others.
+    /// so a behaviour can switch itself on in response. Exceptions are logged and do not stop the others. Only
+    /// behaviours that override the callback are called: the others' would do nothing.
     /// </summary>
-    private static void DeliverTo(GameObject go, Phase phase, Collider2D other, Collision2D? collision)
+    private static void DeliverTo(GameObject go, Phase phase, LifecycleFlags.Callbacks callback, Collider2D other, Collision2D? collision)
     {
-        var components = go.Components;
-        for (int i = 0; i < components.Count; i++)
+        var listeners = go.ContactListeners;
+        if (listeners == null || (go.ContactCallbacks & callback) == 0) return;
+        for (int i = 0; i < listeners.Count; i++)
         {
             if (go.IsDestroyed || !go.ActiveInHierarchy) return;
-            if (components[i] is not Behaviour b || b.IsDestroyed || !b.Awoken) continue;
+            var b = listeners[i];
+            if ((b.Callbacks & callback) == 0 || b.IsDestroyed || !b.Awoken) continue;
             try
             {
                 if (collision == null)

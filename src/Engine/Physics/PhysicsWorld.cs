@@ -34,6 +34,7 @@ public sealed partial class PhysicsWorld
     private readonly List<Transform> _chain = new();
     private readonly List<Collider2D> _subtree = new();
     private SolverIterations _iterations;
+    private long _syncedTransformStamp = -1;
     private int _nextColliderId;
     private int _nextBodyOrder;
     private bool _stepping;
@@ -348,9 +349,15 @@ public sealed partial class PhysicsWorld
     private void SyncWithTransforms()
     {
         Flush();
-        for (int i = 0; i < _bodies.Count; i++) _bodies[i].SyncFromTransform();
-        for (int i = 0; i < _live.Count; i++) _live[i].SyncFromTransform(this);
+        // No transform of the runtime has changed since the last pass (typically between the sync before the
+        // physics-step callbacks and the one in the step): nothing to follow.
+        if (_runtime.LastTransformStamp != _syncedTransformStamp)
+        {
+            for (int i = 0; i < _bodies.Count; i++) _bodies[i].SyncFromTransform();
+            for (int i = 0; i < _live.Count; i++) _live[i].SyncFromTransform(this);
+        }
         Flush();
+        _syncedTransformStamp = _runtime.LastTransformStamp;
     }
 
     private void Step()

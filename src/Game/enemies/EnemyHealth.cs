@@ -58,7 +58,7 @@ public sealed class EnemyHealth : Behaviour
 
     public void UpdateHealthText()
     {
-        if (health != null) health.Value = TextFormat.FormatInteger(currentHealth);
+        if (health != null) health.Value = HealthLabelText.For(currentHealth);
     }
 
     /// <summary>

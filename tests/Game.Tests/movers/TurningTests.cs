@@ -25,6 +25,27 @@ public sealed class TurningTests
     }
 
     [Fact]
+    public void OfSeveralAimsBeforeAStepTheLastCountsAndAimingGoesOnAfterTheEnemyWasSwitchedOffAndOn()
+    {
+        var enemy = _scene.Enemy(Vector2.Zero, go => go.AddComponent<EnemyRotator>());
+        var rotator = enemy.GetComponent<EnemyRotator>()!;
+
+        rotator.SetAngleTowards(new Vector2(-1f, 0f));
+        rotator.SetAngleTowards(new Vector2(0f, -1f));
+        _scene.Frames(2);
+        // Straight down, not the left of the first call (90°).
+        Assert.Equal(-180f, rotator.angleToSet, 3);
+
+        // Switching the enemy off stops what waits for the step; an aim asked for afterwards still arrives.
+        enemy.SetActive(false);
+        _scene.Frames(2);
+        enemy.SetActive(true);
+        rotator.SetAngleTowards(new Vector2(1f, 0f));
+        _scene.Frames(2);
+        Assert.Equal(-90f, rotator.angleToSet, 3);
+    }
+
+    [Fact]
     public void EachStepClosesAFractionOfTheTurnTheShortWayRound()
     {
         var enemy = _scene.Enemy(Vector2.Zero, go => go.AddComponent<EnemyRotator>());

@@ -15,21 +15,39 @@ public sealed class EnemyRotator : Behaviour
     public Rigidbody2D? rigidBodyToRotate;
     public float angleToSet;
 
+    private Coroutine? _aimer;
+    private bool _aimPending;
+    private Vector2 _aimPoint;
+
     protected override void Awake() => rigidBodyToRotate ??= GetComponent<Rigidbody2D>();
 
     /// <summary>
     /// After the next physics step, aims at <paramref name="point"/> taken as a direction from the world origin
-    /// (the movers' targets lie far away, so this is close to the direction from the enemy).
+    /// (the movers' targets lie far away, so this is close to the direction from the enemy). Of several calls
+    /// before that step, the last one counts.
     /// </summary>
     public void SetAngleTowards(Vector2 point)
     {
-        if (GameObject.ActiveInHierarchy) StartCoroutine(SetAngleAfterStep(point));
+        if (!GameObject.ActiveInHierarchy) return;
+        _aimPoint = point;
+        _aimPending = true;
+        if (_aimer is not { IsRunning: true }) _aimer = StartCoroutine(AimAfterEachStep());
     }
 
-    private IEnumerator SetAngleAfterStep(Vector2 point)
+    /// <summary>
+    /// One sequence per rotator serves every request, so an enemy that bounces and turns all the time does not
+    /// start a sequence at every turn. It wakes after each physics step, as a sequence started for the request
+    /// would, and takes the latest one; it stops with the object.
+    /// </summary>
+    private IEnumerator AimAfterEachStep()
     {
-        yield return WaitForFixedUpdate.Instance;
-        CalculateAngle(point);
+        while (true)
+        {
+            yield return WaitForFixedUpdate.Instance;
+            if (!_aimPending) continue;
+            _aimPending = false;
+            CalculateAngle(_aimPoint);
+        }
     }
 
     /// <summary>One physics step of turning.</summary>
