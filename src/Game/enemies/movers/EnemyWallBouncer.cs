@@ -90,7 +90,10 @@ public sealed class EnemyWallBouncer : Behaviour
         var other = collision.Collider;
         if (other.CompareTag(Tags.Wall))
         {
-            if (collision.Enabled && canBounce && !BouncedFrom(collision)) Bounce(collision);
+            // The world's end turns back even an enemy that has not come in yet: one whose path only grazed the
+            // view passed the edge frame as an arrival and would otherwise press on the outer frame for good,
+            // out of every blade's reach, and the level could never be won. Walls inside the view keep the rule.
+            if (collision.Enabled && (canBounce || AtWorldsEnd(collision)) && !BouncedFrom(collision)) Bounce(collision);
         }
         else if (other.CompareTag(Tags.WorldWall))
         {
@@ -117,6 +120,15 @@ public sealed class EnemyWallBouncer : Behaviour
         SetDestinationPoint(d - 2f * Vector2.Dot(d, normal) * normal);
         enemyRotator?.SetAngleTowards(destinationPoint);
         SetAsLastBounced(collision);
+    }
+
+    /// <summary>True when the contact lies outside the view: on the outer frame, not on a wall of the field.</summary>
+    private bool AtWorldsEnd(Collision2D collision)
+    {
+        if (screenBouncer == null || collision.ContactCount == 0) return false;
+        var point = collision.GetContact(0).Point;
+        var edge = screenBouncer.stageDimensions;
+        return MathF.Abs(point.X) > edge.X || MathF.Abs(point.Y) > edge.Y;
     }
 
     private void PassThrough(Collider2D wall)
