@@ -11,7 +11,7 @@ namespace Whirlguard.Bench.Level;
 /// The physics of a settled level straight on the library, with none of the engine or the game around it.
 /// Every library body of the level is copied with its fixtures, damping and mass, under the same layer filter
 /// and pair ignores. Then a stretch of the level's own frames is recorded as each step found its bodies (pose,
-/// velocity, accumulated force, the blade shapes turned with their rings), and each <see cref="Step"/> replays
+/// velocity, accumulated force, the blade shapes where their bodies hold them), and each <see cref="Step"/> replays
 /// the next recorded state into the copies and steps them. The copies therefore meet the same crowds, pushes
 /// and contacts as the level, and what is measured is the library's step of the same bodies alone.
 /// </summary>
@@ -32,6 +32,9 @@ public sealed class BareLevelWorld
     private readonly BodyState[] _states;
     private readonly CircleShape[] _shapes;
     private readonly Body[] _shapeBodies;
+    /// <summary>For each shape, its body's index in <see cref="_shapeBodies"/>.</summary>
+    private readonly int[] _shapeBodyIndex;
+    private readonly bool[] _shapeBodyMoved;
     private readonly AVector2[] _shapeCentres;
     private readonly int _frames;
     private SolverIterations _iterations;
@@ -79,7 +82,8 @@ public sealed class BareLevelWorld
                 f.Restitution = fixture.Restitution;
                 f.Tag = fixture.Tag;
                 if (nativeSensors && fixture.Tag is Collider2D { AppliedTrigger: true }) f.IsSensor = true;
-                // Circles on a body that are not its own centre are the blades its rings turn.
+                // Circles on a body with several fixtures are blades: on a ring's own body, or on the hero's
+                // when a ring has none (then they turn with the ring on every step).
                 if (source.FixtureList.Count > 1 && fixture.Shape is CircleShape circle)
                     shapes.Add(((CircleShape)f.Shape, circle, copy));
             }
@@ -92,6 +96,8 @@ public sealed class BareLevelWorld
         }
         _shapes = shapes.Select(s => s.Copy).ToArray();
         _shapeBodies = shapes.Select(s => s.Body).Distinct().ToArray();
+        _shapeBodyIndex = shapes.Select(s => Array.IndexOf(_shapeBodies, s.Body)).ToArray();
+        _shapeBodyMoved = new bool[_shapeBodies.Length];
         _shapeCentres = new AVector2[frames * _shapes.Length];
         _states = new BodyState[frames * sources.Length];
 
@@ -198,10 +204,20 @@ public sealed class BareLevelWorld
             if (s.Torque != 0f) body.ApplyTorque(s.Torque);
         }
 
+        // Only bodies whose blade shapes moved since the last step have them refitted, as the engine only
+        // refits a collider whose place on its body changed (a blade on its own ring's body keeps its place).
         int shapeBase = _frame * _shapes.Length;
-        for (int i = 0; i < _shapes.Length; i++) _shapes[i].Position = _shapeCentres[shapeBase + i];
+        Array.Clear(_shapeBodyMoved);
+        for (int i = 0; i < _shapes.Length; i++)
+        {
+            var centre = _shapeCentres[shapeBase + i];
+            if (_shapes[i].Position == centre) continue;
+            _shapes[i].Position = centre;
+            _shapeBodyMoved[_shapeBodyIndex[i]] = true;
+        }
         for (int i = 0; i < _shapeBodies.Length; i++)
         {
+            if (!_shapeBodyMoved[i]) continue;
             var body = _shapeBodies[i];
             if (body.BodyType == BodyType.Dynamic)
             {

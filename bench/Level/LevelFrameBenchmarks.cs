@@ -11,8 +11,9 @@ namespace Whirlguard.Bench.Level;
 /// </summary>
 /// <remarks>
 /// The hero is continuous (swept) in the game; the library then runs its time-of-impact pass for the hero's
-/// contacts, which allocates on every step. <see cref="ContinuousHero"/> false shows the same level with a
-/// discrete hero, which separates the library's own allocations from the engine's and the game's.
+/// own contacts (its blades ride on the rings' kinematic bodies, which are not swept), and that pass allocates
+/// for every near contact it examines. <see cref="ContinuousHero"/> false shows the same level with a discrete
+/// hero, which separates the library's own allocations from the engine's and the game's.
 /// </remarks>
 [MemoryDiagnoser]
 [SimpleJob(warmupCount: 3, iterationCount: 10)]

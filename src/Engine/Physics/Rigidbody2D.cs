@@ -521,21 +521,24 @@ public sealed class Rigidbody2D : Component
         _angularVelocity = PhysicsConvert.ToDegrees(body.AngularVelocity);
     }
 
-    /// <summary>Writes the body's pose to the transform when the simulation moved it.</summary>
+    /// <summary>
+    /// Writes the body's pose to the transform when the simulation moved it. A body the step left where it was
+    /// (a kinematic body at rest, typically one riding on a moving parent) leaves its transform alone, and does
+    /// not mark it as synced either: an ancestor's write-back may have moved the transform since the sync, and
+    /// the next sync must then follow it rather than keep the body at the old pose.
+    /// </summary>
     internal void WriteBack()
     {
         var body = Body!;
         if (!body.Enabled || body.BodyType == LibraryBodyType.Static) return;
         var position = body.Position.ToNumerics();
         float rotation = PhysicsConvert.ToDegrees(body.Rotation);
-        if (position != _writtenPosition || rotation != _writtenRotation)
-        {
-            var t = CachedTransform;
-            if (position != _writtenPosition) t.Position = position;
-            if (rotation != _writtenRotation) t.Rotation = rotation;
-            _writtenPosition = position;
-            _writtenRotation = rotation;
-        }
-        SyncedVersion = CachedTransform.Version;
+        if (position == _writtenPosition && rotation == _writtenRotation) return;
+        var t = CachedTransform;
+        if (position != _writtenPosition) t.Position = position;
+        if (rotation != _writtenRotation) t.Rotation = rotation;
+        _writtenPosition = position;
+        _writtenRotation = rotation;
+        SyncedVersion = t.Version;
     }
 }

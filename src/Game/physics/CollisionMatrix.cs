@@ -10,7 +10,9 @@ namespace Whirlguard.Game;
 /// <item>The hero ("Player") meets every enemy layer, so a touching enemy kills it; it ignores the walls, since
 /// code keeps it on screen and its scripted flights cross the edges.</item>
 /// <item>The blades of both rings ("Blade", triggers) meet every enemy layer: each entry is a hit. They also
-/// meet each other, which is how a ring blade sweeps up a dropped blade lying on the field.</item>
+/// meet each other, which is how a ring blade sweeps up a dropped blade lying on the field. They meet neither
+/// the hero (in play or reviving), whose rings carry them on bodies of their own, nor the walls: nothing
+/// listens to either contact, and each would only be work for every step.</item>
 /// <item>The reviving hero ("PlayerRevive") meets no enemy and no wall.</item>
 /// <item>Ordinary enemies ("Enemies") bounce off the walls; the wall-ignoring enemy layers pass through them.</item>
 /// <item>The laser's target moves to a spark layer so that the laser's search no longer finds it, and keeps its
@@ -34,7 +36,11 @@ public static class CollisionMatrix
 
     private static List<(int, int)> BuildIgnoredPairs()
     {
-        var pairs = new List<(int, int)> { (Player, Walls), (PlayerRevive, Walls) };
+        var pairs = new List<(int, int)>
+        {
+            (Player, Walls), (PlayerRevive, Walls),
+            (PhysicsLayers.Blade, Player), (PhysicsLayers.Blade, PlayerRevive), (PhysicsLayers.Blade, Walls),
+        };
         foreach (int enemy in EnemyLayers) pairs.Add((PlayerRevive, enemy));
         foreach (int enemy in WallIgnoringEnemyLayers) pairs.Add((enemy, Walls));
         foreach (int layer in (int[])[Player, PlayerRevive, PhysicsLayers.Blade, BladePickedUp, Walls, .. EnemyLayers])

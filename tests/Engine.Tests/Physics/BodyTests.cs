@@ -45,6 +45,41 @@ public class BodyTests
         AssertClose(new Vector2(1f, 5f), rb.Position);
     }
 
+    [Fact]
+    public void A_kinematic_body_carried_by_a_moving_dynamic_parent_follows_it_and_hears_its_own_contacts()
+    {
+        var kit = new PhysicsKit();
+        var carrier = kit.Ball("carrier", Vector2.Zero, radius: 0.3f);
+        var carrierProbe = carrier.Go.AddComponent<ContactProbe>();
+        var rider = kit.Object("rider", new Vector2(0f, 1f), carrier.Go.Transform);
+        rider.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Kinematic;
+        var riderProbe = rider.AddComponent<ContactProbe>();
+        var blade = kit.Object("blade", new Vector2(0.5f, 1f), rider.Transform);
+        var bladeCollider = blade.AddComponent<CircleCollider2D>();
+        bladeCollider.Radius = 0.1f;
+        bladeCollider.IsTrigger = true;
+        // Still, in the way of the blade only (the carrier passes well below it).
+        var target = kit.Ball("target", new Vector2(2f, 1f), radius: 0.1f);
+        var targetProbe = target.Go.AddComponent<ContactProbe>();
+
+        // The simulation moves the carrier; its write-back moves the rider's transform, whichever body the step
+        // wrote back first, and the rider's body must be placed there for the next step.
+        carrier.Body.Velocity = new Vector2(2f, 0f);
+        kit.Step(25);
+        float x = carrier.Go.Transform.Position.X;
+        Assert.Equal(1f, x, 3);
+        AssertClose(new Vector2(x + 0.5f, 1f), blade.Transform.Position);
+        Assert.True(bladeCollider.OverlapPoint(blade.Transform.Position), "the blade's shape was left behind");
+
+        kit.Step(15);
+        Assert.Equal(1, targetProbe.Count("TriggerEnter"));
+        Assert.Contains("TriggerEnter", riderProbe.Kinds);
+        Assert.Empty(carrierProbe.Events);
+        // Riding did not slow the carrier, nor push the target.
+        Assert.Equal(2f, carrier.Body.Velocity.X, 3);
+        AssertClose(new Vector2(2f, 1f), target.Go.Transform.Position);
+    }
+
     public static TheoryData<ForceMode2D, float> Pushes => new()
     {
         // Mass 2, push of 10 along x: a force lasts one 0.02 s step, an impulse acts at once.

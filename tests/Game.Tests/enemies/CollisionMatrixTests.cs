@@ -23,6 +23,9 @@ public sealed class CollisionMatrixTests : EnemyTestBase
         rules.Add(PhysicsLayers.Player, PhysicsLayers.Walls, false);
         rules.Add(PhysicsLayers.PlayerRevive, PhysicsLayers.Walls, false);
         rules.Add(PhysicsLayers.Blade, PhysicsLayers.Blade, true);
+        rules.Add(PhysicsLayers.Blade, PhysicsLayers.Player, false);
+        rules.Add(PhysicsLayers.Blade, PhysicsLayers.PlayerRevive, false);
+        rules.Add(PhysicsLayers.Blade, PhysicsLayers.Walls, false);
         rules.Add(PhysicsLayers.Enemies, PhysicsLayers.Enemies, true);
         rules.Add(PhysicsLayers.Enemies, PhysicsLayers.SparkTargetIgnores, true);
         return rules;

@@ -59,7 +59,8 @@ internal static class BladeObjects
         var collider = go.AddComponent<CircleCollider2D>();
         collider.IsTrigger = true;
         collider.Radius = colliderRadius;
-        // The blades ride on the hero's body; they must not make the hero heavier.
+        // Massless, so that a blade never weighs on whichever body carries it (the ring's, or the hero's when a
+        // ring holder has no body of its own).
         collider.Density = 0f;
 
         var sprite = go.AddComponent<SpriteRenderer>();

@@ -4,10 +4,10 @@ using Whirlguard.Engine;
 namespace Whirlguard.Game.Content;
 
 /// <summary>
-/// The hero of a level: a dynamic body with a circle collider on the layer "Player", the sprite child
-/// "PlayerSprite" with its drop shadow, a trail for the scripted flights, the holders of the two blade rings,
-/// the rampage glows and the revive circle, and the clips of its death and revive. The level scene wires its
-/// references to the level manager after creating it.
+/// The hero of a level: a swept dynamic body with a circle collider on the layer "Player", the sprite child
+/// "PlayerSprite" with its drop shadow, a trail for the scripted flights, the holders of the two blade rings
+/// (each a kinematic body carrying its blades), the rampage glows and the revive circle, and the clips of its
+/// death and revive. The level scene wires its references to the level manager after creating it.
 /// </summary>
 internal static class HeroTemplate
 {
@@ -98,9 +98,17 @@ internal static class HeroTemplate
         return hero;
     }
 
+    /// <summary>
+    /// A ring holder with a kinematic body of its own, which the engine places from the ring's transform at every
+    /// step: its blades are fixtures of that body rather than of the hero's. The hero's body is swept between
+    /// steps, and the library sweeps every near contact of a swept body's fixtures, which the blades, brushing
+    /// past a crowd of enemies, would otherwise feed by the dozen on every step. The ring's own object then hears
+    /// the blades' contacts in the hero's place; no behaviour of the hero listens to them.
+    /// </summary>
     private static GameObject Ring(Runtime runtime, GameObject hero, string name)
     {
         var ring = runtime.CreateObject(name, hero.Transform);
+        ring.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Kinematic;
         LevelUi.Player(ring, null, LevelClips.SpreadBlades(), LevelClips.HideBlades());
         return ring;
     }
