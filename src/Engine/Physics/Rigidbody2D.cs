@@ -1,4 +1,6 @@
 using System.Numerics;
+using nkast.Aether.Physics2D.Collision.Shapes;
+using Vertices = nkast.Aether.Physics2D.Common.Vertices;
 using nkast.Aether.Physics2D.Dynamics;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 using LibraryBodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
@@ -283,7 +285,8 @@ public sealed class Rigidbody2D : Component
 
     /// <summary>
     /// Discrete (the default) tests contacts at the end of each step; a body moving more than its own size per
-    /// step can pass through a thin collider. Continuous sweeps the body between steps so it cannot.
+    /// step can pass through a thin collider. Continuous sweeps the body between steps so it cannot: in every
+    /// step where it moves at least its smallest radius, the distance from which a plain test could miss.
     /// </summary>
     public CollisionDetectionMode2D CollisionDetectionMode
     {
@@ -351,15 +354,63 @@ public sealed class Rigidbody2D : Component
     }
 
     /// <summary>
-    /// Only a continuous dynamic body is swept between steps (against everything); every other pair is tested
-    /// at the step's end positions. The library would otherwise sweep every dynamic body against static and
-    /// kinematic ones, which costs time and allocates on every such contact.
+    /// Only a continuous dynamic body is swept between steps (against everything), and only in steps where it
+    /// moves far (see <see cref="DecideSweep"/>); every other pair is tested at the step's end positions. The
+    /// library would otherwise sweep every dynamic body against static and kinematic ones, which costs time and
+    /// allocates on every such contact.
     /// </summary>
     private void ApplyDetectionMode(Body body)
     {
         bool continuous = _detection == CollisionDetectionMode2D.Continuous && body.BodyType == LibraryBodyType.Dynamic;
-        body.IsBullet = continuous;
-        body.IgnoreCCD = !continuous;
+        SetSwept(body, continuous);
+    }
+
+    private static void SetSwept(Body body, bool swept)
+    {
+        body.IsBullet = swept;
+        body.IgnoreCCD = !swept;
+    }
+
+    /// <summary>
+    /// A continuous body is swept only in the steps where it moves far enough to pass something unseen. A circle
+    /// of radius r can cross even a wall of no thickness without overlapping it at either end of the step only by
+    /// moving at least 2r, so a body moving less than its smallest radius in a step is caught by the end-of-step
+    /// test, with room to spare for the other body's own motion. Sweeping it anyway changes nothing but costs:
+    /// the library builds new arrays for every near contact of a swept body, on every step.
+    /// </summary>
+    private void DecideSweep(Body body, float dt)
+    {
+        if (_detection != CollisionDetectionMode2D.Continuous || body.BodyType != LibraryBodyType.Dynamic) return;
+        float reach = body.LinearVelocity.Length() * dt;
+        SetSwept(body, reach >= SmallestRadius(body));
+    }
+
+    /// <summary>The radius of the body's smallest circle, or half the smallest side of a polygon's bounds; 0 for edges.</summary>
+    private static float SmallestRadius(Body body)
+    {
+        float smallest = float.MaxValue;
+        foreach (var fixture in body.FixtureList)
+        {
+            float r = fixture.Shape switch
+            {
+                CircleShape circle => circle.Radius,
+                PolygonShape polygon => HalfSmallestSide(polygon.Vertices),
+                _ => 0f,
+            };
+            if (r < smallest) smallest = r;
+        }
+        return smallest == float.MaxValue ? 0f : smallest;
+    }
+
+    private static float HalfSmallestSide(Vertices vertices)
+    {
+        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+        foreach (var v in vertices)
+        {
+            minX = MathF.Min(minX, v.X); maxX = MathF.Max(maxX, v.X);
+            minY = MathF.Min(minY, v.Y); maxY = MathF.Max(maxY, v.Y);
+        }
+        return 0.5f * MathF.Min(maxX - minX, maxY - minY);
     }
 
     private void CreateBody(PhysicsWorld world)
@@ -484,6 +535,7 @@ public sealed class Rigidbody2D : Component
             float delta = PhysicsConvert.ToRadians(_moveRotation) - body.Rotation;
             body.AngularVelocity = delta / dt;
         }
+        DecideSweep(body, dt);
     }
 
     internal void FinishStep()
