@@ -118,6 +118,29 @@ internal sealed class BatchRun : IDisposable
         _indexCount = n + 6;
     }
 
+    /// <summary>
+    /// An axis-aligned picture drawn texel for pixel (a label's kept picture), with alpha blending. It joins
+    /// whichever batch is open rather than switching: the mesh batch after an image, else the sprite batch,
+    /// so that a canvas of labels alone is drawn with the same shader as the world's sprites (a switch of
+    /// shader costs a software rasteriser about as much as the draw). Both give the same pixels: the quad's
+    /// corners are whole pixels and its texture coordinates the source's edges.
+    /// </summary>
+    public void Picture(Texture2D texture, Rectangle target, Rectangle source)
+    {
+        if (_mode != Mode.Mesh || _blend != BlendMode.Alpha)
+        {
+            Quads(BlendMode.Alpha).Draw(texture, target, source, Microsoft.Xna.Framework.Color.White);
+            return;
+        }
+        float w = texture.Width, h = texture.Height;
+        float u0 = source.Left / w, u1 = source.Right / w, v0 = source.Top / h, v1 = source.Bottom / h;
+        Quad(texture, BlendMode.Alpha,
+            new VertexPositionColorTexture(new Vector3(target.Left, target.Top, 0f), Microsoft.Xna.Framework.Color.White, new Vector2(u0, v0)),
+            new VertexPositionColorTexture(new Vector3(target.Right, target.Top, 0f), Microsoft.Xna.Framework.Color.White, new Vector2(u1, v0)),
+            new VertexPositionColorTexture(new Vector3(target.Left, target.Bottom, 0f), Microsoft.Xna.Framework.Color.White, new Vector2(u0, v1)),
+            new VertexPositionColorTexture(new Vector3(target.Right, target.Bottom, 0f), Microsoft.Xna.Framework.Color.White, new Vector2(u1, v1)));
+    }
+
     /// <summary>Room for more vertices in the open mesh batch (opening or flushing as needed); returns the first new vertex.</summary>
     private int Reserve(Texture2D texture, BlendMode blend, int vertices, int indices)
     {

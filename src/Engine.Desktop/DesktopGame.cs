@@ -14,7 +14,7 @@ namespace Whirlguard.Engine.Desktop;
 /// </summary>
 internal sealed class DesktopGame : Game
 {
-    private readonly Runtime _runtime;
+    private readonly DesktopStart _start;
     private readonly DesktopHostOptions _options;
     private readonly FontFiles _fontFiles;
     private readonly GraphicsDeviceManager _graphics;
@@ -34,10 +34,12 @@ internal sealed class DesktopGame : Game
     private (int Width, int Height) _windowedSize;
     private string? _lastDrawError;
     private readonly Action<int, int> _drawScene;
+    private Runtime? _runtime;
+    private bool _shownOnce;
 
-    public DesktopGame(Runtime runtime, DesktopHostOptions options, FontFiles fonts)
+    public DesktopGame(DesktopStart start, DesktopHostOptions options, FontFiles fonts)
     {
-        _runtime = runtime;
+        _start = start;
         _options = options;
         _fontFiles = fonts;
         _windowedSize = (options.WindowWidth, options.WindowHeight);
@@ -75,23 +77,26 @@ internal sealed class DesktopGame : Game
     /// <summary>Ends the run after the current frame, as if the window were closed; safe from any thread.</summary>
     public void RequestQuit() => _quitRequested = true;
 
+    /// <summary>The engine, set up in the background while the window opened; there from <see cref="Initialize"/> on.</summary>
+    private Runtime Runtime => _runtime ?? throw new InvalidOperationException("The game's runtime is not set up yet");
+
     protected override void Initialize()
     {
+        _runtime = _start.Runtime();
         Window.Title = _options.Title;
         Window.AllowUserResizing = true;
         Window.ClientSizeChanged += OnClientSizeChanged;
-        _runtime.Screen.Width = LetterboxLayout.DefaultLogicalWidth;
-        _runtime.Screen.Height = LetterboxLayout.DefaultLogicalHeight;
-        _runtime.Input.Source = _input;
+        Runtime.Screen.Width = LetterboxLayout.DefaultLogicalWidth;
+        Runtime.Screen.Height = LetterboxLayout.DefaultLogicalHeight;
+        Runtime.Input.Source = _input;
         base.Initialize();
     }
 
     protected override void LoadContent()
     {
-        _fonts = new DesktopFonts(_fontFiles);
+        _fonts = _start.ClaimFonts();
         _targets = new FrameTargets(GraphicsDevice);
-        _scene = new SceneRenderer(GraphicsDevice, _fonts);
-        _runtime.UI.TextMeasurer = new FontTextMeasurer(_fonts);
+        Runtime.UI.TextMeasurer = new FontTextMeasurer(_fonts);
         OpenAudio();
         RendererName = SdlNative.GlRendererName();
         Log.Info($"Graphics: {RendererName}, {(_options.Offscreen ? "offscreen" : "window")} {WindowSize().Width}x{WindowSize().Height}; font {_fontFiles.Regular}");
@@ -105,19 +110,20 @@ internal sealed class DesktopGame : Game
             Log.Info("Sound is off for this run");
             return;
         }
-        _audio = OpenAlAudioBackend.TryOpen(out var failure);
+        var opened = _start.ClaimAudio();
+        _audio = opened?.Backend;
         if (_audio == null)
         {
-            Log.Info($"No sound device could be opened ({failure}); the game runs silent");
+            Log.Info($"No sound device could be opened ({opened?.Failure}); the game runs silent");
             return;
         }
-        _runtime.Audio.UseBackend(_audio);
+        Runtime.Audio.UseBackend(_audio);
     }
 
     protected override void Update(XnaGameTime gameTime)
     {
         if (_finishing) return;
-        if (LimitReached() || _runtime.QuitRequested || _quitRequested)
+        if (LimitReached() || Runtime.QuitRequested || _quitRequested)
         {
             _finishing = true;
             return;
@@ -138,15 +144,18 @@ internal sealed class DesktopGame : Game
 
         // A minimised application is paused on a phone: its frames stop until it comes back.
         if (_minimized) return;
-        float delta = _options.Offscreen ? _options.OffscreenFrameTime : (float)gameTime.ElapsedGameTime.TotalSeconds;
-        _runtime.Frame(delta);
+        float delta = _options.Offscreen ? _options.OffscreenFrameTime : WindowFrameTime(gameTime);
+        Runtime.Frame(delta);
         Frames++;
         _audio?.Update();
     }
 
     protected override void Draw(XnaGameTime gameTime)
     {
-        if (_targets == null || _scene == null) return;
+        if (_targets == null || _fonts == null) return;
+        // Made for the first draw rather than with the content: its shaders and textures then take their
+        // time after the first frame has run (behind the start-up screen's wait) instead of before it.
+        _scene ??= new SceneRenderer(GraphicsDevice, _fonts);
         _layout = LetterboxLayout.Fit(WindowSize().Width, WindowSize().Height);
         PrepareScene();
         _targets.Draw(_layout, _drawScene);
@@ -185,7 +194,7 @@ internal sealed class DesktopGame : Game
     {
         try
         {
-            _scene!.Draw(_runtime, width, height);
+            _scene!.Draw(Runtime, width, height);
             _lastDrawError = null;
         }
         catch (Exception e)
@@ -278,32 +287,46 @@ internal sealed class DesktopGame : Game
         return (pp.BackBufferWidth, pp.BackBufferHeight);
     }
 
+    /// <summary>
+    /// The frame time in a window: the fixed step. MonoGame's first update (before the window is shown)
+    /// comes with no elapsed time; it is a frame like every other and gets the same step.
+    /// </summary>
+    private float WindowFrameTime(XnaGameTime gameTime) =>
+        gameTime.ElapsedGameTime > TimeSpan.Zero ? (float)gameTime.ElapsedGameTime.TotalSeconds : (float)TargetElapsedTime.TotalSeconds;
+
     private void TrackMinimized()
     {
         if (_options.Offscreen) return;
         bool minimized = SdlNative.IsMinimized(Window.Handle);
+        // MonoGame makes its window hidden and shows it once its loop starts, after the first update: a window
+        // that has never been shown is not one the user put away, and its first frame runs at once.
+        if (!_shownOnce)
+        {
+            if (minimized) return;
+            _shownOnce = true;
+        }
         if (minimized == _minimized) return;
         _minimized = minimized;
         _audio?.SetSuspended(minimized);
-        _runtime.NotifyPause(minimized);
+        Runtime.NotifyPause(minimized);
     }
 
     protected override void OnActivated(object sender, EventArgs args)
     {
         base.OnActivated(sender, args);
-        if (!_options.Offscreen) _runtime.NotifyFocus(true);
+        if (!_options.Offscreen) _runtime?.NotifyFocus(true);
     }
 
     protected override void OnDeactivated(object sender, EventArgs args)
     {
         base.OnDeactivated(sender, args);
-        if (!_options.Offscreen) _runtime.NotifyFocus(false);
+        if (!_options.Offscreen) _runtime?.NotifyFocus(false);
     }
 
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
         // Closing the window is the application quitting: quit handlers save what must be saved.
-        _runtime.NotifyQuit();
+        _runtime?.NotifyQuit();
         Log.Info($"Quit after {Frames} frames");
         base.OnExiting(sender, args);
     }
@@ -312,7 +335,7 @@ internal sealed class DesktopGame : Game
     {
         if (_audio != null)
         {
-            _runtime.Audio.UseBackend(NullAudioBackend.Instance);
+            _runtime?.Audio.UseBackend(NullAudioBackend.Instance);
             _audio.Dispose();
         }
         _scene?.Dispose();

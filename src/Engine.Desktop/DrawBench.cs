@@ -7,23 +7,45 @@ using XnaColor = Microsoft.Xna.Framework.Color;
 
 namespace Whirlguard.Engine.Desktop;
 
-/// <summary>The frame rates measured by <see cref="DrawBench"/>.</summary>
-public sealed record DrawBenchReport(
-    string Adapter, int Width, int Height, int Sprites, int Labels, int Frames,
-    double EngineFps, double BareFps, double BareSpritesOnlyFps, long EngineDrawCalls, long BareDrawCalls)
+/// <summary>What one loop of <see cref="DrawBench"/> measured.</summary>
+/// <param name="MedianFrameMs">The median time of all its timed frames (from one frame's start to the next's).</param>
+/// <param name="BestRoundFps">The frame rate of its fastest round: other load on the machine only ever slows a round down.</param>
+/// <param name="MedianRoundFps">The median of its rounds' frame rates.</param>
+public sealed record DrawBenchLoop(double MedianFrameMs, double BestRoundFps, double MedianRoundFps, long DrawCalls)
 {
-    /// <summary>The engine's frame rate over the bare SpriteBatch loop's drawing the same sprites and labels.</summary>
-    public double Ratio => BareFps > 0 ? EngineFps / BareFps : 0;
+    public double MedianFrameFps => MedianFrameMs > 0 ? 1000.0 / MedianFrameMs : 0;
+}
 
-    /// <summary>The same against a bare loop that draws the sprites alone.</summary>
-    public double RatioToSpritesOnly => BareSpritesOnlyFps > 0 ? EngineFps / BareSpritesOnlyFps : 0;
+/// <summary>The measurements of <see cref="DrawBench"/>: the engine's loop and the two bare SpriteBatch loops.</summary>
+public sealed record DrawBenchReport(
+    string Adapter, int Width, int Height, int Sprites, int Labels, int Rounds, int FramesPerRound,
+    DrawBenchLoop Engine, DrawBenchLoop Bare, DrawBenchLoop BareSpritesOnly)
+{
+    /// <summary>The engine's frame rate over the bare loop's drawing the same sprites and labels, by median frame time.</summary>
+    public double Ratio => Rate(Engine.MedianFrameMs, Bare.MedianFrameMs);
+
+    /// <summary>The same by each loop's best round.</summary>
+    public double BestRoundRatio => Bare.BestRoundFps > 0 ? Engine.BestRoundFps / Bare.BestRoundFps : 0;
+
+    /// <summary>Against a bare loop that draws the sprites alone, by median frame time.</summary>
+    public double RatioToSpritesOnly => Rate(Engine.MedianFrameMs, BareSpritesOnly.MedianFrameMs);
+
+    public double BestRoundRatioToSpritesOnly => BareSpritesOnly.BestRoundFps > 0 ? Engine.BestRoundFps / BareSpritesOnly.BestRoundFps : 0;
+
+    private static double Rate(double engineMs, double bareMs) => engineMs > 0 ? bareMs / engineMs : 0;
 
     public override string ToString() => string.Join(Environment.NewLine,
-        $"Draw bench on {Adapter}, {Width}x{Height}, {Sprites} atlas sprites + {Labels} text labels, {Frames} frames each in 5 rounds (best round)",
-        $"  engine (scene, UI, letterboxed):      {EngineFps,8:0.0} fps   {EngineDrawCalls} draw calls a frame",
-        $"  bare SpriteBatch, same sprites+labels: {BareFps,8:0.0} fps   {BareDrawCalls} draw calls a frame",
-        $"  bare SpriteBatch, sprites only:        {BareSpritesOnlyFps,8:0.0} fps",
-        $"  engine / bare = {Ratio:0.00}   engine / bare sprites only = {RatioToSpritesOnly:0.00}   (needs >= 0.80)");
+        $"Draw bench on {Adapter}, {Width}x{Height}, {Sprites} atlas sprites + {Labels} text labels, " +
+        $"{Rounds} rounds of {FramesPerRound} timed frames per loop, the loops taking turns",
+        "                                          median frame       best round   median round",
+        Line("engine (scene, UI, letterboxed):      ", Engine),
+        Line("bare SpriteBatch, same sprites+labels:", Bare),
+        Line("bare SpriteBatch, sprites only:       ", BareSpritesOnly),
+        $"  engine / bare = {Ratio:0.00} by median frame, {BestRoundRatio:0.00} by best round",
+        $"  engine / bare sprites only = {RatioToSpritesOnly:0.00} by median frame, {BestRoundRatioToSpritesOnly:0.00} by best round   (needs >= 0.80)");
+
+    private static string Line(string name, DrawBenchLoop loop) =>
+        $"  {name} {loop.MedianFrameMs,7:0.000} ms {loop.MedianFrameFps,7:0} fps   {loop.BestRoundFps,7:0.0} fps   {loop.MedianRoundFps,7:0.0} fps   {loop.DrawCalls} draw calls a frame";
 }
 
 /// <summary>
@@ -36,10 +58,20 @@ public static class DrawBench
 {
     public const int SpriteCount = 1000;
     public const int LabelCount = 50;
-    private const int WarmUpFrames = 30;
 
-    public static DrawBenchReport Run(DesktopHostOptions options, int frames = 600)
+    /// <summary>Frames drawn untimed each time a loop takes its turn, so caches and the rasteriser settle on it.</summary>
+    private const int WarmUpFrames = 20;
+
+    /// <summary>Timed frames per loop per round; the frames asked for are split into rounds of this many.</summary>
+    public const int FramesPerRound = 100;
+
+    /// <summary>Timed frames per loop when none are asked for: 30 rounds.</summary>
+    public const int DefaultFrames = 3000;
+
+    /// <param name="frames">Timed frames per loop, split into rounds of <see cref="FramesPerRound"/> (at least one round).</param>
+    public static DrawBenchReport Run(DesktopHostOptions options, int frames = DefaultFrames)
     {
+        int rounds = Math.Max(1, frames / FramesPerRound);
         if (options.Offscreen) OffscreenVideo.Enable();
         var atlas = BuildAtlas();
         var placements = Placements(atlas);
@@ -47,11 +79,11 @@ public static class DrawBench
         BuildScene(runtime, atlas, placements);
         var fonts = new FontLocator().Locate(options.FontPath, options.BoldFontPath);
         // One game for all three loops: a process cannot reliably make a second MonoGame game after the first.
-        using var game = new BenchGame(options, runtime, atlas, placements, fonts, frames);
+        using var game = new BenchGame(options, runtime, atlas, placements, fonts, rounds);
         game.Run();
         runtime.Shutdown();
-        return new DrawBenchReport(game.Renderer, options.WindowWidth, options.WindowHeight, SpriteCount, LabelCount, frames,
-            game.Fps[0], game.Fps[1], game.Fps[2], game.DrawCalls[0], game.DrawCalls[1]);
+        return new DrawBenchReport(game.Renderer, options.WindowWidth, options.WindowHeight, SpriteCount, LabelCount, rounds, FramesPerRound,
+            game.Result(0), game.Result(1), game.Result(2));
     }
 
     internal readonly record struct Placement(Sprite Sprite, Vector2 Position, float Rotation, float Scale, Color Color, int Order);
@@ -133,18 +165,21 @@ public static class DrawBench
     }
 
     /// <summary>
-    /// Three loops in one game, each warmed up and then timed: the engine (a runtime frame, the scene renderer
-    /// into the letterboxed target, the present), then SpriteBatch by hand with the same sprites and transform
-    /// and the same labels straight to the back buffer, then the sprites alone.
+    /// Three loops in one game, taking turns round after round: the engine (a runtime frame, the scene renderer
+    /// into the letterboxed target, the present), SpriteBatch by hand with the same sprites and transform and
+    /// the same labels straight to the back buffer, and the sprites alone. Each turn draws some untimed frames,
+    /// then times every frame of its round; the order of the turns reverses every round, so a slow drift of the
+    /// machine's load weighs on all three alike.
     /// </summary>
     private sealed class BenchGame : Microsoft.Xna.Framework.Game
     {
+        private const int Loops = 3;
+
         private readonly Runtime _runtime;
         private readonly TextureAtlas _atlas;
         private readonly Placement[] _placements;
         private readonly FontFiles _fontFiles;
-        private readonly int _frames;
-        private readonly Stopwatch _clock = new();
+        private readonly int _rounds;
         private SpriteBatch? _batch;
         private Dictionary<TextureData, Texture2D>? _textures;
         private FontSystem? _bareFont;
@@ -152,16 +187,26 @@ public static class DrawBench
         private SceneRenderer? _scene;
         private FrameTargets? _targets;
         private Action<int, int>? _drawScene;
-        private int _phase;
-        private int _frame;
 
-        public BenchGame(DesktopHostOptions options, Runtime runtime, TextureAtlas atlas, Placement[] placements, FontFiles fonts, int frames)
+        // Every timed frame's length per loop, and each round's frame rate per loop.
+        private readonly List<long>[] _frameTicks = [new(), new(), new()];
+        private readonly List<double>[] _roundFps = [new(), new(), new()];
+        private readonly long[] _drawCalls = new long[Loops];
+        private int _round;
+        private int _turn;            // 0..2 within the round
+        private int _frameInTurn;     // warm-up frames first, then timed ones
+        private long _frameStart;     // when the frame now being drawn started
+        private int _timedLoop = -1;  // the loop whose timed frame ends when the next frame starts, or -1
+        private long _roundTicks;
+        private bool _finished;
+
+        public BenchGame(DesktopHostOptions options, Runtime runtime, TextureAtlas atlas, Placement[] placements, FontFiles fonts, int rounds)
         {
             _runtime = runtime;
             _atlas = atlas;
             _placements = placements;
             _fontFiles = fonts;
-            _frames = frames;
+            _rounds = rounds;
             _ = new Microsoft.Xna.Framework.GraphicsDeviceManager(this)
             {
                 PreferredBackBufferWidth = options.WindowWidth,
@@ -173,14 +218,19 @@ public static class DrawBench
             InactiveSleepTime = TimeSpan.Zero;
         }
 
-        private const int Rounds = 5;
-        private readonly List<double>[] _rounds = [new(), new(), new()];
-        private int _round;
-
-        /// <summary>Each loop's best round: the machine's other load only ever slows a round down.</summary>
-        public double[] Fps => _rounds.Select(r => r.Count > 0 ? r.Max() : 0).ToArray();
-        public long[] DrawCalls { get; } = new long[3];
         public string Renderer { get; private set; } = "";
+
+        public DrawBenchLoop Result(int loop)
+        {
+            var ticks = _frameTicks[loop].Order().ToArray();
+            double medianMs = ticks.Length == 0 ? 0 : (ticks[(ticks.Length - 1) / 2] + ticks[ticks.Length / 2]) * 0.5 * 1000.0 / Stopwatch.Frequency;
+            var rounds = _roundFps[loop].Order().ToArray();
+            double medianRound = rounds.Length == 0 ? 0 : (rounds[(rounds.Length - 1) / 2] + rounds[rounds.Length / 2]) * 0.5;
+            return new DrawBenchLoop(medianMs, rounds.Length == 0 ? 0 : rounds[^1], medianRound, _drawCalls[loop]);
+        }
+
+        /// <summary>The loop whose turn it is: the order reverses every other round.</summary>
+        private int Loop => _round % 2 == 0 ? _turn : Loops - 1 - _turn;
 
         protected override void LoadContent()
         {
@@ -205,21 +255,44 @@ public static class DrawBench
 
         protected override void Draw(Microsoft.Xna.Framework.GameTime gameTime)
         {
-            if (_phase == 0) DrawEngine();
-            else DrawBare(withLabels: _phase == 1);
+            // A frame runs from one draw's start to the next's, so it holds the present and the game loop's own
+            // work; the previous frame, if it was timed, ends here.
+            long now = Stopwatch.GetTimestamp();
+            if (_timedLoop >= 0) EndTimedFrame(now - _frameStart);
+            _frameStart = now;
+            if (_finished)
+            {
+                Exit();
+                return;
+            }
+
+            int loop = Loop;
+            if (loop == 0) DrawEngine();
+            else DrawBare(withLabels: loop == 1);
             base.Draw(gameTime);
 
-            // The three loops take turns, round after round, so a burst of load elsewhere hits them alike.
-            _frame++;
-            int measured = Math.Max(1, _frames / Rounds);
-            if (_frame == WarmUpFrames) _clock.Restart();
-            if (_frame < WarmUpFrames + measured) return;
-            _rounds[_phase].Add(measured / _clock.Elapsed.TotalSeconds);
-            DrawCalls[_phase] = GraphicsDevice.Metrics.DrawCount;
-            _frame = 0;
-            if (++_phase < 3) return;
-            _phase = 0;
-            if (++_round == Rounds) Exit();
+            _frameInTurn++;
+            bool timed = _frameInTurn > WarmUpFrames;
+            _timedLoop = timed ? loop : -1;
+            if (!timed || _frameInTurn < WarmUpFrames + FramesPerRound) return;
+            _drawCalls[loop] = GraphicsDevice.Metrics.DrawCount;
+            // The turn's last frame is timed at the next draw's start; the next turn begins with that draw.
+            _frameInTurn = 0;
+            if (++_turn < Loops) return;
+            _turn = 0;
+            if (++_round == _rounds) _finished = true;
+        }
+
+        private void EndTimedFrame(long ticks)
+        {
+            _frameTicks[_timedLoop].Add(ticks);
+            _roundTicks += ticks;
+            if (_frameTicks[_timedLoop].Count % FramesPerRound == 0)
+            {
+                _roundFps[_timedLoop].Add(FramesPerRound * (double)Stopwatch.Frequency / _roundTicks);
+                _roundTicks = 0;
+            }
+            _timedLoop = -1;
         }
 
         private void DrawEngine()

@@ -206,19 +206,7 @@ internal sealed class LabelCache : IDisposable
         }
     }
 
-    private void DrawPicture(Entry entry)
-    {
-        var texture = _atlas.Texture!;
-        float w = texture.Width, h = texture.Height;
-        var s = entry.Source;
-        var t = entry.Target;
-        float u0 = s.Left / w, u1 = s.Right / w, v0 = s.Top / h, v1 = s.Bottom / h;
-        _batches.Quad(texture, BlendMode.Alpha,
-            new VertexPositionColorTexture(new Vector3(t.Left, t.Top, 0f), XnaColor.White, new Vector2(u0, v0)),
-            new VertexPositionColorTexture(new Vector3(t.Right, t.Top, 0f), XnaColor.White, new Vector2(u1, v0)),
-            new VertexPositionColorTexture(new Vector3(t.Left, t.Bottom, 0f), XnaColor.White, new Vector2(u0, v1)),
-            new VertexPositionColorTexture(new Vector3(t.Right, t.Bottom, 0f), XnaColor.White, new Vector2(u1, v1)));
-    }
+    private void DrawPicture(Entry entry) => _batches.Picture(_atlas.Texture!, entry.Target, entry.Source);
 
     private void Release(Entry entry)
     {

@@ -35,21 +35,34 @@ public sealed class OpenAlAudioBackend : IAudioBackend, IDisposable
     /// </summary>
     public static OpenAlAudioBackend? TryOpen(out string? failure)
     {
+        var opened = Open();
+        failure = opened.Failure;
+        return opened.Backend;
+    }
+
+    /// <summary>The backend, or the reason there is none.</summary>
+    public readonly record struct OpenResult(OpenAlAudioBackend? Backend, string? Failure);
+
+    /// <summary>
+    /// <see cref="TryOpen"/> in a form a worker thread can return: the host opens the device in the background
+    /// while its window opens. OpenAL's context is the process's, not the opening thread's, so the voices are
+    /// then made and fed from the main thread as usual.
+    /// </summary>
+    public static OpenResult Open()
+    {
         NativeQuiet.SilenceAlsa();
         try
         {
             // The first sound object opens the device; a missing device fails here, not mid-game.
             using var probe = new SoundEffect(new byte[4], 44100, AudioChannels.Mono);
             using var instance = probe.CreateInstance();
-            failure = null;
-            return new OpenAlAudioBackend();
+            return new OpenResult(new OpenAlAudioBackend(), null);
         }
         catch (Exception e) when (e is NoAudioHardwareException or InstancePlayLimitException or DllNotFoundException
                                       or TypeInitializationException or InvalidOperationException or EntryPointNotFoundException)
         {
             // MonoGame's own message points at console output that ALSA's silencing has removed.
-            failure = e is NoAudioHardwareException ? "OpenAL found no output device" : (e.InnerException ?? e).Message;
-            return null;
+            return new OpenResult(null, e is NoAudioHardwareException ? "OpenAL found no output device" : (e.InnerException ?? e).Message);
         }
     }
 

@@ -7,8 +7,11 @@ namespace Whirlguard.Engine.Desktop;
 /// procedural texture) is uploaded once and uploaded again only when its Version changes. Keyed by the
 /// texture object, so two textures of the same name stay apart. Pixels are premultiplied by their alpha on
 /// the way up, so sprites and text (which FontStashSharp keeps premultiplied) share one blend state and filter
-/// without dark fringes. A silhouette copy (white, the source's alpha) is made on first use for materials
-/// that draw a sprite's shape in the renderer's colour.
+/// without dark fringes. A silhouette copy (white, the source's alpha), for materials that draw a sprite's
+/// shape in the renderer's colour, is made together with the texture's first upload: an atlas page first goes
+/// up while a loading screen is shown, and the frame that first draws a shape from it (often the first frame
+/// of the scene after) then finds it ready. Later versions of a texture re-make its silhouette only when it
+/// is asked for, so a changing texture (a video frame) is not converted twice each time.
 /// </summary>
 public sealed class TextureCache : IDisposable
 {
@@ -30,7 +33,11 @@ public sealed class TextureCache : IDisposable
 
     public int Count => _normal.Count + _silhouettes.Count;
 
-    public Texture2D Get(TextureData data) => GetFrom(_normal, data, silhouette: false);
+    public Texture2D Get(TextureData data)
+    {
+        if (!_normal.ContainsKey(data) && !_silhouettes.ContainsKey(data)) GetFrom(_silhouettes, data, silhouette: true);
+        return GetFrom(_normal, data, silhouette: false);
+    }
 
     public Texture2D GetSilhouette(TextureData data) => GetFrom(_silhouettes, data, silhouette: true);
 
@@ -62,8 +69,38 @@ public sealed class TextureCache : IDisposable
         Uploads++;
     }
 
-    /// <summary>Straight RGBA8 to premultiplied RGBA8, rounding to nearest.</summary>
-    internal static void Premultiply(ReadOnlySpan<byte> straight, Span<byte> premultiplied)
+    // Below this many pixels a conversion runs on the calling thread; above it, in bands of rows on the
+    // thread pool (a 2048 x 2048 page takes some 30 ms on one core, and it is needed before the frame goes on).
+    private const int ParallelPixels = 256 * 256;
+    private const int BandPixels = 128 * 1024;
+
+    /// <summary>Straight RGBA8 to premultiplied RGBA8, rounding to nearest; the target may be longer than the source.</summary>
+    internal static void Premultiply(byte[] straight, byte[] premultiplied) => InBands(straight, premultiplied, PremultiplyBand);
+
+    /// <summary>White in the shape of the source's alpha, premultiplied; the target may be longer than the source.</summary>
+    internal static void Silhouette(byte[] straight, byte[] premultiplied) => InBands(straight, premultiplied, SilhouetteBand);
+
+    private delegate void BandConversion(ReadOnlySpan<byte> source, Span<byte> target);
+
+    /// <summary>Runs a per-pixel conversion over the source, split into bands of whole pixels.</summary>
+    private static void InBands(byte[] source, byte[] target, BandConversion convert)
+    {
+        int pixels = source.Length / 4;
+        if (pixels <= ParallelPixels)
+        {
+            convert(source.AsSpan(0, pixels * 4), target.AsSpan(0, pixels * 4));
+            return;
+        }
+        int bands = (pixels + BandPixels - 1) / BandPixels;
+        Parallel.For(0, bands, band =>
+        {
+            int first = band * BandPixels;
+            int count = Math.Min(BandPixels, pixels - first);
+            convert(source.AsSpan(first * 4, count * 4), target.AsSpan(first * 4, count * 4));
+        });
+    }
+
+    private static void PremultiplyBand(ReadOnlySpan<byte> straight, Span<byte> premultiplied)
     {
         for (int i = 0; i + 3 < straight.Length; i += 4)
         {
@@ -75,8 +112,7 @@ public sealed class TextureCache : IDisposable
         }
     }
 
-    /// <summary>White in the shape of the source's alpha, premultiplied.</summary>
-    internal static void Silhouette(ReadOnlySpan<byte> straight, Span<byte> premultiplied)
+    private static void SilhouetteBand(ReadOnlySpan<byte> straight, Span<byte> premultiplied)
     {
         for (int i = 0; i + 3 < straight.Length; i += 4)
         {

@@ -42,24 +42,23 @@ public static class HostLauncher
         }
         if (noDisplay) options = options with { Offscreen = true };
 
-        var runtime = new Runtime();
+        // A window's runtime is made with the game's set-up, while the window opens (see RunDesktop).
+        var runtime = options.Headless ? new Runtime() : null;
         Log.AddSink(new ConsoleLogSink());
         // A headless run is stamped with its own clock, so the same seed and input write the same log.
-        Log.AddSink(new FileLogSink(stamp: options.Headless
+        Log.AddSink(new FileLogSink(stamp: runtime != null
             ? () => string.Create(System.Globalization.CultureInfo.InvariantCulture, $"f{runtime.Time.FrameCount} t{runtime.Time.UnscaledTime:0.000} ")
             : null));
         if (noDisplay) Log.Info("No display: drawing offscreen");
         try
         {
-            // A seed from the runtime's own random numbers, which the system seeds: a game seed needs no
-            // cryptographic source, and loading one costs the start several milliseconds.
-            var random = new RandomSource(options.Seed ?? (ulong)Random.Shared.NextInt64(long.MinValue, long.MaxValue));
+            var random = options.Seed is ulong seed ? new RandomSource(seed) : RandomSource.FromEntropy();
             Rng.Use(random);
             Log.Info($"Whirlguard {ApplicationInfo.Version} on {ApplicationInfo.Platform}; seed {random.Seed}; data in {ApplicationInfo.PersistentDataPath}");
 
             if (options.BenchDraw) return RunDrawBench(options, settings, error);
 
-            if (options.Headless)
+            if (runtime != null)
             {
                 GameBootstrap.Configure(runtime, options, settings);
                 var host = new HeadlessHost(runtime);
@@ -67,7 +66,7 @@ public static class HostLauncher
                 Log.Info($"Headless run ended after {host.Frames} frames");
                 return runtime.ExitCode;
             }
-            return RunDesktop(runtime, options, settings, error);
+            return RunDesktop(options, settings, error);
         }
         finally
         {
@@ -90,16 +89,22 @@ public static class HostLauncher
         }
     }
 
-    private static int RunDesktop(Runtime runtime, RunOptions options, GameSettings settings, TextWriter error)
+    private static int RunDesktop(RunOptions options, GameSettings settings, TextWriter error)
     {
         try
         {
             // The host checks the machine (the font) before the game is set up, so a missing font stops
-            // the start before anything of the game runs.
-            var host = new DesktopHost(runtime, DesktopOptions(options, settings));
-            GameBootstrap.Configure(runtime, options, settings);
+            // the start before anything of the game runs. The engine and the game are then set up on a
+            // worker while MonoGame opens the window and its GL device, which takes longer than both.
+            Runtime? runtime = null;
+            var host = new DesktopHost(DesktopOptions(options, settings), () =>
+            {
+                var made = new Runtime();
+                GameBootstrap.Configure(made, options, settings);
+                return runtime = made;
+            });
             host.Run();
-            return runtime.ExitCode;
+            return runtime!.ExitCode;
         }
         catch (DesktopStartupException e)
         {
@@ -119,7 +124,7 @@ public static class HostLauncher
         try
         {
             var report = DrawBench.Run(DesktopOptions(options, settings),
-                options.Frames is long f && f > 0 ? (int)Math.Min(f, int.MaxValue) : 600);
+                options.Frames is long f && f > 0 ? (int)Math.Min(f, int.MaxValue) : DrawBench.DefaultFrames);
             Console.WriteLine(report);
             return 0;
         }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Security.Cryptography;
 
 namespace Whirlguard.Engine;
 
@@ -35,8 +34,17 @@ public sealed class RandomSource
         Init(initState);
     }
 
-    /// <summary>A source seeded from the operating system's entropy, for runs that need not repeat.</summary>
-    public static RandomSource FromEntropy() => new(BitConverter.ToUInt64(RandomNumberGenerator.GetBytes(8)));
+    /// <summary>
+    /// A source seeded from the operating system's entropy, for runs that need not repeat. The seed comes from
+    /// the runtime's shared generator, which the system seeds: a game seed needs no cryptographic strength, and
+    /// loading the cryptography library would cost the start several milliseconds.
+    /// </summary>
+    public static RandomSource FromEntropy()
+    {
+        Span<byte> seed = stackalloc byte[sizeof(ulong)];
+        Random.Shared.NextBytes(seed);
+        return new RandomSource(BitConverter.ToUInt64(seed));
+    }
 
     /// <summary>The seed this source was made with; log it to repeat a run.</summary>
     public ulong Seed { get; }

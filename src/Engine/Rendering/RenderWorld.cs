@@ -11,6 +11,9 @@ public sealed class RenderWorld
 
     private readonly Runtime _runtime;
     private readonly ActiveSet<Renderer> _renderers = new();
+    // The renderers that simulate (trails, particle systems), in the same order as in _renderers: a level
+    // has hundreds of sprites and a handful of these, and the step should not look at every sprite.
+    private readonly ActiveSet<Renderer.SimulationMember> _simulating = new();
     private readonly ActiveSet<Camera> _cameras = new();
     private readonly Dictionary<Camera, DrawList> _drawLists = new();
     private readonly DrawList _uncameraed = new();
@@ -119,8 +122,17 @@ public sealed class RenderWorld
 
     private const ulong EffectSeedBase = 0x5EED_0000_0000UL;
 
-    internal void Register(Renderer renderer) => _renderers.Add(renderer);
-    internal void Unregister(Renderer renderer) => _renderers.Remove(renderer);
+    internal void Register(Renderer renderer)
+    {
+        _renderers.Add(renderer);
+        if (renderer.Simulation is { } slot) _simulating.Add(slot);
+    }
+
+    internal void Unregister(Renderer renderer)
+    {
+        _renderers.Remove(renderer);
+        if (renderer.Simulation is { } slot) _simulating.Remove(slot);
+    }
 
     internal void Register(Camera camera) => _cameras.Add(camera);
 
@@ -134,17 +146,17 @@ public sealed class RenderWorld
     {
         float scaled = _runtime.Time.FrameDeltaTime;
         float unscaled = _runtime.Time.UnscaledDeltaTime;
-        _renderers.BeginIteration();
+        _simulating.BeginIteration();
         try
         {
-            for (int i = 0; i < _renderers.Count; i++)
+            for (int i = 0; i < _simulating.Count; i++)
             {
-                var r = _renderers[i];
-                if (r == null || !r.Simulates || r.IsDestroyed) continue;
+                var r = _simulating[i]?.Renderer;
+                if (r == null || r.IsDestroyed) continue;
                 try { r.Simulate(scaled, unscaled); }
                 catch (Exception e) { Log.Exception(e); }
             }
         }
-        finally { _renderers.EndIteration(); }
+        finally { _simulating.EndIteration(); }
     }
 }

@@ -64,7 +64,21 @@ public abstract class Renderer : Component, IActiveSetMember
     internal long DrawKey;
 
     /// <summary>Set by trails and particle systems: they are stepped after late updates.</summary>
-    internal bool Simulates { get; init; }
+    internal bool Simulates
+    {
+        get => Simulation != null;
+        init => Simulation = value ? new SimulationMember(this) : null;
+    }
+
+    /// <summary>This renderer as a member of its world's list of renderers that simulate; null for those that do not.</summary>
+    internal SimulationMember? Simulation { get; private init; }
+
+    /// <summary>A simulating renderer as a member of that second list (a set member has one slot per set).</summary>
+    internal sealed class SimulationMember(Renderer renderer) : IActiveSetMember
+    {
+        public readonly Renderer Renderer = renderer;
+        public int ActiveSlot { get; set; } = -1;
+    }
 
     internal static Matrix3x2 WorldMatrixOf(Transform t)
     {

@@ -55,7 +55,7 @@ public static class SortingLayers
         {
             foreach (var l in Ordered)
                 if (l.Name == name) return l.Id;
-            int id = Ordered.Max(l => l.Id) + 1;
+            int id = MaxId() + 1;
             Ordered.Add(new SortingLayerInfo(id, name, Ordered.Count));
             RebuildOrder();
             return id;
@@ -105,12 +105,20 @@ public static class SortingLayers
         return DefaultId;
     }
 
+    // Plain loops rather than LINQ over the layer struct: this runs on the first renderer of a run, in the
+    // middle of a scene's build, and a generic LINQ call over a struct of ours is compiled on the spot.
     private static void RebuildOrder()
     {
-        int maxId = Ordered.Max(l => l.Id);
-        var table = new int[maxId + 1];
-        Array.Fill(table, -1);
+        var table = new int[MaxId() + 1];
+        for (int i = 0; i < table.Length; i++) table[i] = -1;
         for (int i = 0; i < Ordered.Count; i++) table[Ordered[i].Id] = i;
         _orderById = table;
+    }
+
+    private static int MaxId()
+    {
+        int max = 0;
+        foreach (var l in Ordered) max = Math.Max(max, l.Id);
+        return max;
     }
 }

@@ -28,34 +28,65 @@ internal sealed class PointerRouter
     private GameObject? _drag;
     private bool _insidePress;
 
+    // Whether the finger is over the UI, when this frame's routing did not need a hit test: found on demand.
+    private bool _overUI;
+    private bool _overUIPending;
+    private Vector2 _overUIPoint;
+
     public PointerRouter(UISystem ui) => _ui = ui;
 
-    public bool IsOverUI { get; private set; }
+    public bool IsOverUI
+    {
+        get
+        {
+            if (_overUIPending)
+            {
+                _overUIPending = false;
+                _overUI = _ui.Raycast(_overUIPoint) != null;
+            }
+            return _overUI;
+        }
+    }
     public bool PressBeganOverUI { get; private set; }
     public GameObject? PressTarget => _pressActive ? _press : null;
 
     public bool IsPressedInside(GameObject go) => _pressActive && _insidePress && _press == go;
 
-    /// <summary>A press is under way and still has to be followed, moved or ended.</summary>
-    public bool HasPress => _pressActive;
+    /// <summary>A press is under way with an object to tell of it (its press or its drag handler).</summary>
+    public bool HasHandlers => _pressActive && (_press != null || _drag != null);
 
-    /// <summary>A frame without the finger: nothing is under it.</summary>
-    public void Idle()
+    /// <summary>
+    /// A frame in which no press begins and no handler is to be told anything: what <see cref="Process"/>
+    /// would do, without the hit test it would not use. A press on no handler ends when the finger lifts,
+    /// with nobody told; whether the finger is over the UI waits until someone asks.
+    /// </summary>
+    public void FollowWithoutHandlers(InputState input)
     {
-        IsOverUI = false;
-        PressBeganOverUI = false;
+        bool held = input.GetMouseButton(0);
+        SetOverUI(held || input.GetMouseButtonUp(0) ? input.MousePosition : null);
+        if (!_pressActive) PressBeganOverUI = false;
+        else if (!held) Reset();
     }
 
-    public void Process(InputState input)
+    /// <summary>Routes this frame's finger, given what it hits this frame.</summary>
+    public void Process(InputState input, Graphic? hit)
     {
         var position = input.MousePosition;
-        var hit = _ui.RaycastCollected(position);
-        IsOverUI = hit != null;
+        _overUIPending = false;
+        _overUI = hit != null;
         if (!_pressActive) PressBeganOverUI = false;
 
         if (input.GetMouseButtonDown(0)) Begin(position, hit);
         else if (_pressActive && input.GetMouseButton(0)) Move(position, hit);
         else if (_pressActive) End(position, hit);
+    }
+
+    /// <summary>Over the UI or not at a point found later, on demand; a frame without a finger (null) is over nothing (a phone has no hover).</summary>
+    private void SetOverUI(Vector2? finger)
+    {
+        _overUIPending = finger.HasValue;
+        _overUIPoint = finger.GetValueOrDefault();
+        _overUI = false;
     }
 
     /// <summary>Forgets a press whose objects went away with a scene; nothing is told.</summary>

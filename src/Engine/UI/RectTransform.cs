@@ -25,6 +25,10 @@ public sealed class RectTransform : Component
     private Vector2 _sizeDelta = new(100f, 100f);
     private Vector2 _drivenLocal;
 
+    // The size as worked out in the layout pass _sizePass (see UILayoutPass); stale outside it.
+    private long _sizePass;
+    private Vector2 _passSize;
+
     // The UI components of this object register here, so the per-frame walk needs one lookup per object.
     internal Graphic? Graphic;
     internal CanvasGroup? Group;
@@ -89,7 +93,21 @@ public sealed class RectTransform : Component
     }
 
     /// <summary>Width and height in canvas units (before the transform's own scale).</summary>
-    public Vector2 Size => IsCanvasDriven ? Canvas!.ScreenCanvasSize : ParentSize() * (_anchorMax - _anchorMin) + _sizeDelta;
+    public Vector2 Size
+    {
+        get
+        {
+            long pass = UILayoutPass.Current;
+            if (pass != 0 && _sizePass == pass) return _passSize;
+            var size = IsCanvasDriven ? Canvas!.ScreenCanvasSize : ParentSize() * (_anchorMax - _anchorMin) + _sizeDelta;
+            if (pass != 0)
+            {
+                _sizePass = pass;
+                _passSize = size;
+            }
+            return size;
+        }
+    }
 
     /// <summary>The rectangle in the element's own space: the pivot is the origin.</summary>
     public UIRect Rect
@@ -272,8 +290,14 @@ public sealed class RectTransform : Component
             Canvas!.DriveRootPose();
             return;
         }
-        Adopt();
-        Reposition();
+        if (!IsAttached) return;
+        // Adopt() then Reposition(), with the anchor reference worked out once for both.
+        var reference = AnchorReference();
+        var local = Transform.LocalPosition;
+        if (local != _drivenLocal) _anchoredPosition = local - reference;
+        var desired = reference + _anchoredPosition;
+        if (local != desired) Transform.LocalPosition = desired;
+        _drivenLocal = desired;
     }
 
     /// <summary>Lays out this element and every rectangle above it, top down, for a query outside the frame walk.</summary>

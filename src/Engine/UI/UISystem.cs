@@ -51,7 +51,11 @@ public sealed class UISystem
 
     public IReadOnlyList<Canvas> Canvases => _canvases;
 
-    /// <summary>Whether a UI element that takes taps lies under the finger (checked at this frame's input).</summary>
+    /// <summary>
+    /// Whether a UI element that takes taps lies under the finger this frame (false without a finger). Found
+    /// at this frame's input while a press is being routed to a handler, and otherwise when first asked in
+    /// the frame, at the finger's position of this frame.
+    /// </summary>
     public bool IsPointerOverUI => _pointer.IsOverUI;
 
     /// <summary>
@@ -71,6 +75,7 @@ public sealed class UISystem
     /// <summary>The topmost graphic that takes taps at a screen point, laid out as things stand now.</summary>
     public Graphic? Raycast(Vector2 screenPoint)
     {
+        using var pass = UILayoutPass.Begin();
         _walker.Collect(_canvases);
         return RaycastCollected(screenPoint);
     }
@@ -86,6 +91,7 @@ public sealed class UISystem
     /// <summary>Lays out every canvas and lists what to draw. The returned list is reused by the next call.</summary>
     public UIDrawList CollectDrawList()
     {
+        using var pass = UILayoutPass.Begin();
         _walker.Collect(_canvases);
         UIDrawListBuilder.Build(_drawList, _walker, _textMeasurer, _runtime.Time.FrameCount);
         return _drawList;
@@ -120,16 +126,18 @@ public sealed class UISystem
     private void ProcessInput()
     {
         ProcessTextInput();
-        // With no finger on the glass there is nothing to hit: a phone has no hover. Skipping the walk then
-        // keeps a level full of health labels from paying for a hit test every frame of play.
+        // The walk and hit test are needed to find what a new press lands on and to follow a press that has
+        // a handler to tell. A finger held on open ground (every frame of play: it drags the hero) has
+        // nobody to tell, nor has a frame without a finger, so a level full of health labels pays for no
+        // walk then; whether the finger is over the UI is worked out only if someone asks.
         var input = _runtime.Input;
-        if (!_pointer.HasPress && !input.GetMouseButton(0) && !input.GetMouseButtonUp(0))
+        if (!input.GetMouseButtonDown(0) && !_pointer.HasHandlers)
         {
-            _pointer.Idle();
+            _pointer.FollowWithoutHandlers(input);
             return;
         }
-        _walker.Collect(_canvases);
-        _pointer.Process(input);
+        // The handlers are told after the pass, so that what they change is seen as changed.
+        _pointer.Process(input, Raycast(input.MousePosition));
     }
 
     private void ProcessTextInput()
@@ -149,7 +157,7 @@ public sealed class UISystem
         }
     }
 
-    internal Graphic? RaycastCollected(Vector2 screenPoint)
+    private Graphic? RaycastCollected(Vector2 screenPoint)
     {
         var batches = _walker.Batches;
         var entries = _walker.Entries;

@@ -153,4 +153,30 @@ public sealed class OffscreenRenderTests
             }
         return count;
     }
+
+    [Fact]
+    public void A_runtime_set_up_while_the_window_opens_is_drawn_and_its_set_up_failure_comes_out_as_thrown()
+    {
+        var file = Path.Combine(Path.GetTempPath(), $"whirlguard-setup-{Guid.NewGuid():N}.png");
+        try
+        {
+            var (code, output) = ChildProcess.RunScenario(null, "setup", "scene", file);
+            Assert.True(code == 0, $"The set-up scenario failed ({code}):\n{output}");
+            Assert.Contains("set up on a worker", output);
+            var picture = new Picture(ImageResult.FromMemory(File.ReadAllBytes(file), ColorComponents.RedGreenBlueAlpha));
+            var layout = LetterboxLayout.Fit(picture.Width, picture.Height);
+            var (x, y) = Place(layout, MidX(KnownScene.GreenSquare), MidY(KnownScene.GreenSquare));
+            AssertColor(picture, x, y, (0, 255, 0), "the green sprite's centre");
+            (x, y) = Place(layout, 270, 600);
+            AssertColor(picture, x, y, Background, "the camera's background");
+
+            (code, output) = ChildProcess.RunScenario(null, "setup", "failing", file + ".failing");
+            Assert.True(code == 3, $"The failing set-up scenario ended with {code}:\n{output}");
+            Assert.Contains($"Run threw FormatException: {SetUpScenario.Failure}", output);
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
 }

@@ -5,6 +5,7 @@ namespace Whirlguard.Engine.Desktop.Tests;
 /// made twice in one process, so every test that needs one runs a scenario here and reads back what it wrote.
 ///   dotnet Whirlguard.Engine.Desktop.Tests.dll render WIDTH HEIGHT OUT.png [FRAMES]
 ///   dotnet Whirlguard.Engine.Desktop.Tests.dll audio OUT.txt
+///   dotnet Whirlguard.Engine.Desktop.Tests.dll setup scene|failing OUT.png
 /// </summary>
 public static class ScenarioProgram
 {
@@ -16,6 +17,7 @@ public static class ScenarioProgram
             {
                 "render" => RenderScenario.Run(int.Parse(args[1]), int.Parse(args[2]), args[3], args.Length > 4 ? int.Parse(args[4]) : 8),
                 "audio" => AudioScenario.Run(args[1]),
+                "setup" => SetUpScenario.Run(args[1], args[2]),
                 _ => Usage(),
             };
         }
@@ -28,7 +30,7 @@ public static class ScenarioProgram
 
     private static int Usage()
     {
-        Console.Error.WriteLine("usage: render WIDTH HEIGHT OUT.png [FRAMES] | audio OUT.txt");
+        Console.Error.WriteLine("usage: render WIDTH HEIGHT OUT.png [FRAMES] | audio OUT.txt | setup scene|failing OUT.png");
         return 2;
     }
 }

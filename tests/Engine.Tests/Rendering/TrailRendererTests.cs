@@ -38,6 +38,50 @@ public class TrailRendererTests
     }
 
     [Fact]
+    public void Trails_step_while_their_object_is_active_through_deactivation_destruction_and_sprites_coming_and_going()
+    {
+        var (rt, host) = TestRuntime.Create(frameTime: 0.02f);
+        var sprites = Enumerable.Range(0, 5).Select(i => rt.CreateObject($"sprite {i}").AddComponent<SpriteRenderer>()).ToList();
+        var first = rt.CreateObject("first").AddComponent<TrailRenderer>();
+        var second = rt.CreateObject("second").AddComponent<TrailRenderer>();
+        foreach (var trail in new[] { first, second })
+        {
+            trail.Lifetime = 10f;
+            trail.MinVertexDistance = 0.5f;
+        }
+        int step = 0;
+        void MoveAndStep()
+        {
+            step++;
+            first.Transform.Position = second.Transform.Position = new Vector2(step, 0f);
+            host.Step();
+        }
+
+        MoveAndStep();
+        Assert.Equal((1, 1), (first.PositionCount, second.PositionCount));
+
+        // Sprites leaving the world around the trails must not shift them out of the step.
+        rt.Destroy(sprites[0].GameObject);
+        sprites[3].GameObject.SetActive(false);
+        MoveAndStep();
+        Assert.Equal((2, 2), (first.PositionCount, second.PositionCount));
+
+        first.GameObject.SetActive(false); // cleared, and no longer stepped
+        MoveAndStep();
+        Assert.Equal((0, 3), (first.PositionCount, second.PositionCount));
+
+        first.GameObject.SetActive(true);
+        sprites[3].GameObject.SetActive(true);
+        MoveAndStep();
+        Assert.Equal((1, 4), (first.PositionCount, second.PositionCount));
+
+        rt.Destroy(second.GameObject);
+        MoveAndStep();
+        Assert.Equal(2, first.PositionCount);
+        Assert.True(second.IsDestroyed);
+    }
+
+    [Fact]
     public void Width_and_colour_run_from_start_to_end_and_a_gradient_overrides_colours()
     {
         var (rt, _) = TestRuntime.Create();

@@ -145,6 +145,41 @@ public class RectLayoutTests
         Assert.False(RectTransformUtility.RectangleContainsScreenPoint(rect, new(300, 80)));
     }
 
+    [Fact]
+    public void Sizes_changed_between_walks_or_by_a_handler_during_routing_are_seen_at_once()
+    {
+        var f = new UIFixture();
+        var panel = f.Centred("panel", f.Canvas(), Vector2.Zero, new(400, 400));
+        var fill = f.Stretched("fill", panel);
+        fill.GameObject.AddComponent<Image>();
+        var grower = panel.GameObject.AddComponent<Grower>();
+
+        UIRect DrawnFill() => f.UI.CollectDrawList().Items.ToArray().Single(i => i.Graphic.Name == "fill").Bounds;
+        AssertRect(new UIRect(170, 380, 200, 200), DrawnFill());
+        panel.SizeDelta = new(600, 400);
+        AssertRect(new UIRect(120, 380, 300, 200), DrawnFill());
+
+        // The handler resizes the panel the press landed on and reads the sizes back straight away.
+        f.Press(UIFixture.ScreenCentre);
+        Assert.Equal((new Vector2(800, 400), new Vector2(800, 400)), (grower.PanelSizeSeen, grower.FillSizeSeen));
+        Assert.True(f.UI.IsPointerOverUI);
+        f.Release();
+        AssertRect(new UIRect(70, 380, 400, 200), DrawnFill());
+    }
+
+    private sealed class Grower : Behaviour, IPointerDownHandler
+    {
+        public Vector2 PanelSizeSeen, FillSizeSeen;
+
+        public void OnPointerDown(PointerEventData e)
+        {
+            var panel = GetComponent<RectTransform>()!;
+            panel.SizeDelta = new(800, 400);
+            PanelSizeSeen = panel.Size;
+            FillSizeSeen = panel.Transform.Children[0].GameObject.GetComponent<RectTransform>()!.Size;
+        }
+    }
+
     internal static void AssertRect(UIRect expected, UIRect actual)
     {
         const float tolerance = 0.01f;
