@@ -67,6 +67,22 @@ internal sealed class MoverScene
         return box;
     }
 
+    /// <summary>
+    /// The level's two wall frames: the edge frame ("WorldWall") hugging the view and the outer frame ("Wall")
+    /// three units out, each a box one unit thick on every side.
+    /// </summary>
+    public void WallFrames()
+    {
+        foreach (var (tag, distance) in new[] { (Tags.WorldWall, 0f), (Tags.Wall, 3f) })
+        {
+            float x = HalfWidth + distance + 0.5f, y = HalfHeight + distance + 0.5f;
+            Wall(tag, new Vector2(-x, 0f), new Vector2(1f, y * 2f + 1f));
+            Wall(tag, new Vector2(x, 0f), new Vector2(1f, y * 2f + 1f));
+            Wall(tag, new Vector2(0f, -y), new Vector2(x * 2f + 1f, 1f));
+            Wall(tag, new Vector2(0f, y), new Vector2(x * 2f + 1f, 1f));
+        }
+    }
+
     /// <summary>A level manager that only holds the play flags (its start sequence never runs).</summary>
     public LevelManager LevelFlags()
     {
