@@ -89,6 +89,7 @@ internal sealed class DesktopGame : Game
         Runtime.Screen.Width = LetterboxLayout.DefaultLogicalWidth;
         Runtime.Screen.Height = LetterboxLayout.DefaultLogicalHeight;
         Runtime.Input.Source = _input;
+        SdlNative.WatchLeftPresses();
         base.Initialize();
     }
 
@@ -133,11 +134,13 @@ internal sealed class DesktopGame : Game
         if (!_options.Offscreen) HandleWindowKeys(keys);
         TrackMinimized();
         _layout = LetterboxLayout.Fit(WindowSize().Width, WindowSize().Height);
+        // Taken every frame, so a press made while the window was out of focus is not replayed later.
+        bool pressedMeanwhile = SdlNative.TakeLeftPress();
         if (IsActive || _options.Offscreen)
         {
             var mouse = Mouse.GetState();
             _input.Update(new PointerReading(new System.Numerics.Vector2(mouse.X, mouse.Y),
-                mouse.LeftButton == ButtonState.Pressed, keys.IsKeyDown(Keys.Escape)), _layout);
+                mouse.LeftButton == ButtonState.Pressed, keys.IsKeyDown(Keys.Escape), pressedMeanwhile), _layout);
         }
         else _input.Release();
         _previousKeys = keys;

@@ -2,8 +2,12 @@ using System.Numerics;
 
 namespace Whirlguard.Engine.Desktop;
 
-/// <summary>What the window reported about the mouse and keys in one frame, in window pixels.</summary>
-public readonly record struct PointerReading(Vector2 WindowPosition, bool LeftButtonDown, bool BackKeyDown);
+/// <summary>
+/// What the window reported about the mouse and keys in one frame, in window pixels. <see cref="LeftPressedMeanwhile"/>
+/// is a left press seen since the last reading, even one already released again: a touchpad tap presses and
+/// releases within a few milliseconds, between two frames, and the button state alone would never show it.
+/// </summary>
+public readonly record struct PointerReading(Vector2 WindowPosition, bool LeftButtonDown, bool BackKeyDown, bool LeftPressedMeanwhile = false);
 
 /// <summary>
 /// The mouse as the phone's one finger, and Escape as its back button. The host hands it one reading per
@@ -19,7 +23,9 @@ public sealed class DesktopInputSource : IInputSource
 
     public void Update(in PointerReading reading, in LetterboxLayout layout)
     {
-        if (!reading.LeftButtonDown) _fingerDown = false;
+        // A press released before this frame still touches down for this one frame, and lifts at the next.
+        bool down = reading.LeftButtonDown || (reading.LeftPressedMeanwhile && !_fingerDown);
+        if (!down) _fingerDown = false;
         else if (!_fingerDown && layout.Contains(reading.WindowPosition)) _fingerDown = true;
 
         // While the finger is up the position still follows the mouse: the last known point is what the

@@ -19,6 +19,36 @@ internal static unsafe class SdlNative
     private static readonly delegate* unmanaged<IntPtr, uint> GetWindowFlags = (delegate* unmanaged<IntPtr, uint>)Export("SDL_GetWindowFlags");
     private static readonly delegate* unmanaged<byte*, IntPtr> GetGlProcAddress = (delegate* unmanaged<byte*, IntPtr>)Export("SDL_GL_GetProcAddress");
 
+    private const uint MouseButtonDownEvent = 0x401;
+    private const byte LeftButton = 1;
+    private static int _leftPressSeen;
+    private static bool _watching;
+
+    /// <summary>
+    /// Starts noting left presses as SDL queues them, so that a press released before the next frame polls
+    /// the mouse is not lost. Call on the main thread once SDL is up (MonoGame starts it with the game).
+    /// </summary>
+    public static void WatchLeftPresses()
+    {
+        if (_watching) return;
+        var add = (delegate* unmanaged<delegate* unmanaged<IntPtr, IntPtr, int>, IntPtr, void>)Export("SDL_AddEventWatch");
+        if (add == null) return;
+        add(&OnEvent, IntPtr.Zero);
+        _watching = true;
+    }
+
+    /// <summary>True once for each stretch in which at least one left press was queued since the last call.</summary>
+    public static bool TakeLeftPress() => Interlocked.Exchange(ref _leftPressSeen, 0) != 0;
+
+    // SDL_MouseButtonEvent: type, timestamp, windowID and which (four 32-bit fields), then the button byte.
+    [UnmanagedCallersOnly]
+    private static int OnEvent(IntPtr userData, IntPtr sdlEvent)
+    {
+        if (*(uint*)sdlEvent == MouseButtonDownEvent && *((byte*)sdlEvent + 16) == LeftButton)
+            Interlocked.Exchange(ref _leftPressSeen, 1);
+        return 1;
+    }
+
     public static bool IsMinimized(IntPtr window)
     {
         if (GetWindowFlags == null || window == IntPtr.Zero) return false;

@@ -47,6 +47,34 @@ public sealed class LetterboxInputTests
         Assert.True(layout.Contains(new Vector2(400, 400)));
     }
 
+    /// <summary>A touchpad tap presses and releases between two frames: the finger still touches down for one frame.</summary>
+    [Fact]
+    public void A_press_released_before_the_frame_still_touches_down_for_one_frame()
+    {
+        var runtime = new Runtime();
+        var input = new DesktopInputSource();
+        runtime.Input.Source = input;
+        var layout = LetterboxLayout.Fit(540, 960);
+        var seen = new List<(bool Down, bool Held, bool Up)>();
+
+        foreach (var (down, pressedMeanwhile) in new[] { (false, false), (false, true), (false, false), (true, true), (true, false), (false, false) })
+        {
+            input.Update(new PointerReading(new Vector2(270, 480), down, false, pressedMeanwhile), layout);
+            runtime.Frame(1f / 60f);
+            seen.Add((runtime.Input.GetMouseButtonDown(0), runtime.Input.GetMouseButton(0), runtime.Input.GetMouseButtonUp(0)));
+        }
+
+        Assert.Equal(new[]
+        {
+            (false, false, false),
+            (true, true, false),   // the tap
+            (false, false, true),  // and its lift
+            (true, true, false),   // an ordinary press, seen both ways
+            (false, true, false),
+            (false, false, true),
+        }, seen);
+    }
+
     [Fact]
     public void The_mouse_reaches_the_engine_as_the_finger_at_screen_coordinates()
     {
