@@ -35,6 +35,12 @@ public static class CommandLine
         var innerAttack = new Option<int?>("--inner-attack") { Description = "Inner blade attack written to the store before the level (with --autoplay)", HelpName = "N" };
         var hero = new Option<string?>("--hero") { Description = "Hero to play: Default, First, Second, Third or Fourth (with --autoplay)", HelpName = "NAME" };
         var report = new Option<string?>("--report") { Description = "Write the autoplay run report as JSON at exit", HelpName = "FILE" };
+        var appIcon = new Option<string?>("--app-icon")
+        {
+            Description = "Write the application's icon as a 256-pixel PNG and exit (used by the packaging script)",
+            HelpName = "FILE",
+            Hidden = true,
+        };
         var contactSheet = new Option<string?>("--contact-sheet") { Description = "Write every sprite into one labelled PNG, print the sprite and clip names, and exit", HelpName = "FILE" };
 
         frames.Validators.Add(r => { if (r.GetValueOrDefault<long?>() < 0) r.AddError("--frames must be 0 or more"); });
@@ -50,7 +56,7 @@ public static class CommandLine
         var root = new RootCommand("Whirlguard: a portrait arcade game. With no options it runs in a window.")
         {
             headless, offscreen, seed, dataDir, settings, frames, seconds, screenshot, level, windowSize, benchDraw,
-            autoplay, outerAttack, innerAttack, hero, report, contactSheet,
+            autoplay, outerAttack, innerAttack, hero, report, contactSheet, appIcon,
         };
         root.Validators.Add(r =>
         {
@@ -85,6 +91,7 @@ public static class CommandLine
                 Hero = result.GetValue(hero),
                 ReportFile = result.GetValue(report),
                 ContactSheetFile = result.GetValue(contactSheet),
+                AppIconFile = result.GetValue(appIcon),
             };
             return 0;
         });

@@ -16,6 +16,7 @@ public static class HostLauncher
     public static int Run(RunOptions options, TextWriter error)
     {
         if (options.ContactSheetFile != null) return WriteContactSheet(options.ContactSheetFile, error);
+        if (options.AppIconFile != null) return WriteAppIcon(options.AppIconFile, error);
 
         if (options.DataDir != null) ApplicationInfo.Configure(dataDir: options.DataDir);
 
@@ -75,6 +76,20 @@ public static class HostLauncher
     }
 
     /// <summary>Every sprite into one labelled picture, and the sprite and clip names on standard output.</summary>
+    private static int WriteAppIcon(string path, TextWriter error)
+    {
+        try
+        {
+            Whirlguard.Game.Content.AppIcon.Write(path, 256);
+            return 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error.WriteLine($"The icon could not be written to {path}: {e.Message}");
+            return 1;
+        }
+    }
+
     private static int WriteContactSheet(string path, TextWriter error)
     {
         try

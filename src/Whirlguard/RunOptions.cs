@@ -50,4 +50,7 @@ public sealed record RunOptions
 
     /// <summary>Write the art's contact sheet here, list the resource names, and exit.</summary>
     public string? ContactSheetFile { get; init; }
+
+    /// <summary>Write the application's icon to this PNG and exit.</summary>
+    public string? AppIconFile { get; init; }
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 
 namespace Whirlguard.Engine;
@@ -16,6 +17,7 @@ namespace Whirlguard.Engine;
 /// Application notices (pause, focus, quit) reach every active behaviour. Timed sequences started here stop
 /// when the object is deactivated or destroyed.
 /// </summary>
+[DynamicallyAccessedMembers(LifecycleFlags.CallbackMembers)]
 public abstract partial class Behaviour : Component
 {
     private bool _enabled = true;

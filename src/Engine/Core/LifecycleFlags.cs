@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Whirlguard.Engine;
@@ -28,9 +29,16 @@ internal static class LifecycleFlags
 
     private static readonly ConcurrentDictionary<Type, Callbacks> Cache = new();
 
-    public static Callbacks Of(Type type) => Cache.GetOrAdd(type, Find);
+    // The callbacks are found by reflection, so a trimmed or natively compiled build must keep every behaviour's
+    // methods: the annotation on Behaviour keeps them for each derived type, and these annotations carry that
+    // guarantee down to the lookup. Without them a published build would quietly never call Update.
+    internal const DynamicallyAccessedMemberTypes CallbackMembers =
+        DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods;
 
-    private static Callbacks Find(Type type)
+    public static Callbacks Of([DynamicallyAccessedMembers(CallbackMembers)] Type type) =>
+        Cache.TryGetValue(type, out var known) ? known : Cache.GetOrAdd(type, Find(type));
+
+    private static Callbacks Find([DynamicallyAccessedMembers(CallbackMembers)] Type type)
     {
         var result = Callbacks.None;
         if (Overrides(type, "Update")) result |= Callbacks.Update;
@@ -45,7 +53,7 @@ internal static class LifecycleFlags
         return result;
     }
 
-    private static bool Overrides(Type type, string name, params Type[] parameters)
+    private static bool Overrides([DynamicallyAccessedMembers(CallbackMembers)] Type type, string name, params Type[] parameters)
     {
         var m = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, parameters);
         return m != null && m.DeclaringType != typeof(Behaviour);
