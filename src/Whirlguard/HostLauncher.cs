@@ -1,4 +1,3 @@
-using Whirlguard.Engine;
 using Whirlguard.Engine.Desktop;
 
 namespace Whirlguard;
@@ -80,7 +79,7 @@ public static class HostLauncher
     {
         try
         {
-            Whirlguard.Game.Content.AppIcon.Write(path, 256);
+            Whirlguard.Game.Content.Art.AppIcon.Write(path, 256);
             return 0;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -94,7 +93,7 @@ public static class HostLauncher
     {
         try
         {
-            Whirlguard.Game.Content.ContactSheet.Write(path, Console.Out);
+            Whirlguard.Game.Content.Art.ContactSheet.Write(path, Console.Out);
             return 0;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

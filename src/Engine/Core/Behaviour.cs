@@ -1,8 +1,9 @@
 using System.Collections;
 using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
+using Whirlguard.Engine.Platform;
 
-namespace Whirlguard.Engine;
+namespace Whirlguard.Engine.Core;
 
 /// <summary>
 /// A component with a lifecycle. The engine calls, in this order:
@@ -18,7 +19,7 @@ namespace Whirlguard.Engine;
 /// when the object is deactivated or destroyed.
 /// </summary>
 [DynamicallyAccessedMembers(LifecycleFlags.CallbackMembers)]
-public abstract partial class Behaviour : Component
+public abstract class Behaviour : Component
 {
     private bool _enabled = true;
     internal bool Awoken;

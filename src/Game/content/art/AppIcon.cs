@@ -1,7 +1,6 @@
 using SkiaSharp;
-using Whirlguard.Engine;
 
-namespace Whirlguard.Game.Content;
+namespace Whirlguard.Game.Content.Art;
 
 /// <summary>
 /// The application's icon, composed from the game's own sprites: the first hero inside a ring of outer
