@@ -36,6 +36,8 @@ internal sealed class DesktopGame : Game
     private readonly Action<int, int> _drawScene;
     private Runtime? _runtime;
     private bool _shownOnce;
+    private FrameStats? _stats;
+    private bool _presented;
 
     public DesktopGame(DesktopStart start, DesktopHostOptions options, FontFiles fonts)
     {
@@ -71,6 +73,9 @@ internal sealed class DesktopGame : Game
     public CapturedFrame? LastFrame { get; private set; }
     public string? LastScreenshotPath { get; private set; }
 
+    /// <summary>The run's frame statistics when the options ask for them.</summary>
+    public FrameStats? Stats => _stats;
+
     /// <summary>A failure at the end of the run (the screenshot could not be written), reported after the game has closed.</summary>
     public Exception? Failure { get; private set; }
 
@@ -83,6 +88,7 @@ internal sealed class DesktopGame : Game
     protected override void Initialize()
     {
         _runtime = _start.Runtime();
+        if (_options.FrameStatsPath != null) _stats = new FrameStats(_runtime);
         Window.Title = _options.Title;
         Window.AllowUserResizing = true;
         Window.ClientSizeChanged += OnClientSizeChanged;
@@ -130,6 +136,19 @@ internal sealed class DesktopGame : Game
             return;
         }
 
+        _stats?.BeginUpdate();
+        try
+        {
+            UpdateFrame(gameTime);
+        }
+        finally
+        {
+            _stats?.EndUpdate();
+        }
+    }
+
+    private void UpdateFrame(XnaGameTime gameTime)
+    {
         var keys = Keyboard.GetState();
         if (!_options.Offscreen) HandleWindowKeys(keys);
         TrackMinimized();
@@ -154,6 +173,30 @@ internal sealed class DesktopGame : Game
     }
 
     protected override void Draw(XnaGameTime gameTime)
+    {
+        _stats?.BeginDraw();
+        try
+        {
+            DrawFrame(gameTime);
+        }
+        finally
+        {
+            _stats?.EndDraw();
+        }
+    }
+
+    /// <summary>The first present is the moment the player first sees the game; it is logged the way the empty window's is.</summary>
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        if (_presented) return;
+        _presented = true;
+        long ms = (long)(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+        if (_stats != null) _stats.FirstPresentMilliseconds = ms;
+        Log.Info($"First frame presented after {ms} ms since process start");
+    }
+
+    private void DrawFrame(XnaGameTime gameTime)
     {
         if (_targets == null || _fonts == null) return;
         // Made for the first draw rather than with the content: its shaders and textures then take their

@@ -41,6 +41,18 @@ public static class CommandLine
             HelpName = "FILE",
             Hidden = true,
         };
+        var frameStats = new Option<string?>("--frame-stats")
+        {
+            Description = "Write what each frame allocated in its update and draw, per stretch of loaded scenes, as JSON at exit",
+            HelpName = "FILE",
+            Hidden = true,
+        };
+        var crowd = new Option<int?>("--crowd")
+        {
+            Description = "With --level: once the level is in play, N unkillable enemies crowd it and the hero cannot die (a steady busy level to measure)",
+            HelpName = "N",
+            Hidden = true,
+        };
         var contactSheet = new Option<string?>("--contact-sheet") { Description = "Write every sprite into one labelled PNG, print the sprite and clip names, and exit", HelpName = "FILE" };
 
         frames.Validators.Add(r => { if (r.GetValueOrDefault<long?>() < 0) r.AddError("--frames must be 0 or more"); });
@@ -49,6 +61,7 @@ public static class CommandLine
             var s = r.GetValueOrDefault<double?>();
             if (s is not null && (s <= 0 || !double.IsFinite(s.Value))) r.AddError("--seconds must be a positive number");
         });
+        crowd.Validators.Add(r => { if (r.GetValueOrDefault<int?>() < 1) r.AddError("--crowd must be 1 or more"); });
         level.Validators.Add(r => { if (r.GetValueOrDefault<int?>() < 1) r.AddError("--level must be 1 or more"); });
         outerAttack.Validators.Add(r => { if (r.GetValueOrDefault<int?>() < 0) r.AddError("--outer-attack must be 0 or more"); });
         innerAttack.Validators.Add(r => { if (r.GetValueOrDefault<int?>() < 0) r.AddError("--inner-attack must be 0 or more"); });
@@ -56,11 +69,12 @@ public static class CommandLine
         var root = new RootCommand("Whirlguard: a portrait arcade game. With no options it runs in a window.")
         {
             headless, offscreen, seed, dataDir, settings, frames, seconds, screenshot, level, windowSize, benchDraw,
-            autoplay, outerAttack, innerAttack, hero, report, contactSheet, appIcon,
+            autoplay, outerAttack, innerAttack, hero, report, contactSheet, appIcon, frameStats, crowd,
         };
         root.Validators.Add(r =>
         {
             bool IsSet(Option o) => r.GetResult(o) is { Implicit: false };
+            if (IsSet(crowd) && (!IsSet(level) || IsSet(autoplay))) r.AddError("--crowd goes with --level, without --autoplay");
             if (IsSet(headless) && IsSet(offscreen)) r.AddError("--headless and --offscreen cannot be used together");
             if (IsSet(headless) && IsSet(screenshot)) r.AddError("--screenshot needs graphics: use it without --headless (with --offscreen where there is no display)");
             foreach (var balance in new Option[] { outerAttack, innerAttack, hero, report })
@@ -92,6 +106,8 @@ public static class CommandLine
                 ReportFile = result.GetValue(report),
                 ContactSheetFile = result.GetValue(contactSheet),
                 AppIconFile = result.GetValue(appIcon),
+                FrameStatsFile = result.GetValue(frameStats),
+                Crowd = result.GetValue(crowd),
             };
             return 0;
         });

@@ -14,6 +14,7 @@ public static class GameBootstrap
         if (!options.Autoplay)
         {
             Whirlguard.Game.Content.GameBoot.Start(runtime, startLevel: options.Level, headless: options.Headless);
+            if (options.Crowd is int crowd) Whirlguard.Game.Debug.CrowdedLevel.Install(runtime, crowd);
             return;
         }
         // The autoplayer starts the level from the menu itself, after writing the balance values.

@@ -61,8 +61,9 @@ public static class HostLauncher
             if (runtime != null)
             {
                 GameBootstrap.Configure(runtime, options, settings);
-                var host = new HeadlessHost(runtime);
+                var host = new HeadlessHost(runtime) { Stats = options.FrameStatsFile != null ? new FrameStats(runtime) : null };
                 host.Run(options.Frames, options.Seconds);
+                if (options.FrameStatsFile != null) host.Stats!.WriteTo(options.FrameStatsFile);
                 Log.Info($"Headless run ended after {host.Frames} frames");
                 return runtime.ExitCode;
             }
@@ -157,6 +158,7 @@ public static class HostLauncher
         MaxFrames = options.Frames,
         MaxSeconds = options.Seconds,
         ScreenshotPath = options.ScreenshotFile,
+        FrameStatsPath = options.FrameStatsFile,
         FontPath = settings.Font,
         BoldFontPath = settings.BoldFont,
     };

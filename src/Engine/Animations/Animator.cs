@@ -173,8 +173,9 @@ public sealed class Animator : Component, IAnimationPlayer
                 if (!Holds(t)) continue;
                 var target = _controller.FindState(t.To);
                 if (target == null) continue;
-                foreach (var c in t.Conditions)
-                    if (c.Mode == AnimatorConditionMode.Trigger) _triggers.Remove(c.Parameter);
+                var consumed = t.Conditions;
+                for (int k = 0; k < consumed.Count; k++)
+                    if (consumed[k].Mode == AnimatorConditionMode.Trigger) _triggers.Remove(consumed[k].Parameter);
                 return target;
             }
         }
@@ -189,8 +190,11 @@ public sealed class Animator : Component, IAnimationPlayer
             float normalized = _current?.NormalizedTime ?? 1f;
             if (normalized + 1e-5f < exit.Value) return false;
         }
-        foreach (var c in t.Conditions)
+        // By index: a foreach over the read-only list would box its enumerator on every frame's check.
+        var conditions = t.Conditions;
+        for (int k = 0; k < conditions.Count; k++)
         {
+            var c = conditions[k];
             bool ok = c.Mode switch
             {
                 AnimatorConditionMode.Trigger => _triggers.Contains(c.Parameter),
