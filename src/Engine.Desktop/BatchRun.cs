@@ -13,7 +13,9 @@ namespace Whirlguard.Engine.Desktop;
 internal sealed class BatchRun : IDisposable
 {
     private readonly SpriteBatch _batch;
-    private readonly BasicEffect _meshEffect;
+    // The sprite batch's own shader, for the triangle list as well: one shader program for every draw, so a
+    // software rasteriser compiles (and keeps) one set of shader variants instead of two.
+    private readonly SpriteEffect _meshEffect;
     private const int MaxMeshVertices = ushort.MaxValue;
     private VertexPositionColorTexture[] _vertices = new VertexPositionColorTexture[1024];
     private short[] _indices = new short[1536];
@@ -42,7 +44,7 @@ internal sealed class BatchRun : IDisposable
     public BatchRun(GraphicsDevice device)
     {
         _batch = new SpriteBatch(device);
-        _meshEffect = new BasicEffect(device) { TextureEnabled = true, VertexColorEnabled = true, LightingEnabled = false };
+        _meshEffect = new SpriteEffect(device);
     }
 
     public GraphicsDevice Device => _batch.GraphicsDevice;
@@ -188,18 +190,17 @@ internal sealed class BatchRun : IDisposable
             return;
         }
         var device = Device;
-        var viewport = device.Viewport;
         device.BlendState = StateOf(_blend);
         device.SamplerStates[0] = SamplerState.LinearClamp;
         device.DepthStencilState = DepthStencilState.None;
         device.RasterizerState = Rasterizer;
-        _meshEffect.Texture = _meshTexture;
-        _meshEffect.World = _matrix;
-        _meshEffect.View = Matrix.Identity;
-        _meshEffect.Projection = Matrix.CreateOrthographicOffCenter(0, viewport.Width, viewport.Height, 0, 0, 1);
+        // Its projection covers the viewport in pixels (origin top left), as the sprite batch's does.
+        _meshEffect.TransformMatrix = _matrix;
         foreach (var pass in _meshEffect.CurrentTechnique.Passes)
         {
             pass.Apply();
+            // Set after the pass, which binds the effect's own (empty) texture slot.
+            device.Textures[0] = _meshTexture;
             device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, _vertices, 0, _vertexCount, _indices, 0, _indexCount / 3);
         }
         _vertexCount = 0;

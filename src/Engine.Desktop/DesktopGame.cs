@@ -38,6 +38,8 @@ internal sealed class DesktopGame : Game
     private bool _shownOnce;
     private FrameStats? _stats;
     private bool _presented;
+    private long _firstPresentFrame = -1;
+    private bool _startMemoryReturned;
 
     public DesktopGame(DesktopStart start, DesktopHostOptions options, FontFiles fonts)
     {
@@ -51,6 +53,8 @@ internal sealed class DesktopGame : Game
             PreferredBackBufferWidth = options.WindowWidth,
             PreferredBackBufferHeight = options.WindowHeight,
             GraphicsProfile = GraphicsProfile.HiDef,
+            // Everything is drawn in order, nothing is depth tested: no depth buffer to hold.
+            PreferredDepthStencilFormat = DepthFormat.None,
             HardwareModeSwitch = false,
             SynchronizeWithVerticalRetrace = !options.Offscreen,
         };
@@ -62,7 +66,10 @@ internal sealed class DesktopGame : Game
         }
         else
         {
-            IsFixedTimeStep = true;
+            // The first frame is drawn as soon as it is ready; the frames after it are paced at 60 a second.
+            // (With a fixed step from the start, MonoGame would hold the first frame until a whole step had
+            // passed since its first update.)
+            IsFixedTimeStep = false;
             TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60.0);
         }
         IsMouseVisible = true;
@@ -189,11 +196,34 @@ internal sealed class DesktopGame : Game
     protected override void EndDraw()
     {
         base.EndDraw();
-        if (_presented) return;
+        if (_presented)
+        {
+            ReturnStartMemoryWhenSettled();
+            return;
+        }
         _presented = true;
+        _firstPresentFrame = Frames;
+        if (!_options.Offscreen) IsFixedTimeStep = true;
         long ms = (long)(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
         if (_stats != null) _stats.FirstPresentMilliseconds = ms;
         Log.Info($"First frame presented after {ms} ms since process start");
+    }
+
+    /// <summary>Frames after the first present before the start's leftovers are given back (a second at 60 a second).</summary>
+    private const int SettleFrames = 60;
+
+    /// <summary>
+    /// Once the start has settled (a second of frames, and every texture asked for ahead is on the device),
+    /// one full compacting collection gives the memory the start needed and no longer does (the art pages' CPU
+    /// copies, the work of building the first scenes) back to the system, instead of keeping it for the run, and
+    /// so does the C heap for what the native parts freed (the GL driver's shader compiler, mostly).
+    /// </summary>
+    private void ReturnStartMemoryWhenSettled()
+    {
+        if (_startMemoryReturned || _scene == null || Frames - _firstPresentFrame < SettleFrames || _scene.UploadsPending) return;
+        _startMemoryReturned = true;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        NativeHeap.ReturnFreePages();
     }
 
     private void DrawFrame(XnaGameTime gameTime)
@@ -228,7 +258,7 @@ internal sealed class DesktopGame : Game
     {
         try
         {
-            _scene!.PrepareFrame();
+            _scene!.PrepareFrame(Runtime);
         }
         catch (Exception e)
         {
@@ -334,8 +364,9 @@ internal sealed class DesktopGame : Game
     }
 
     /// <summary>
-    /// The frame time in a window: the fixed step. MonoGame's first update (before the window is shown)
-    /// comes with no elapsed time; it is a frame like every other and gets the same step.
+    /// The frame time in a window: the fixed step, and for the frame drawn first (run as soon as it is ready) the
+    /// real time it took. MonoGame's first update (before the window is shown) comes with no elapsed time; it is
+    /// a frame like every other and gets the step.
     /// </summary>
     private float WindowFrameTime(XnaGameTime gameTime) =>
         gameTime.ElapsedGameTime > TimeSpan.Zero ? (float)gameTime.ElapsedGameTime.TotalSeconds : (float)TargetElapsedTime.TotalSeconds;

@@ -15,6 +15,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly WorldPass _world;
     private readonly UiPass _ui;
     private readonly WorldCanvases _worldCanvases;
+    private long _framesDrawn;
 
     public SceneRenderer(GraphicsDevice device, DesktopFonts fonts)
     {
@@ -28,13 +29,31 @@ public sealed class SceneRenderer : IDisposable
     }
 
     public TextureCache Textures { get; }
+
+    /// <summary>Whether textures asked to go up ahead of their first draw are still waiting.</summary>
+    public bool UploadsPending { get; private set; }
     public DesktopFonts Fonts { get; }
 
+    /// <summary>Time a frame may spend between frames on textures asked to go up ahead of their first draw.</summary>
+    public static readonly TimeSpan UploadBudget = TimeSpan.FromMilliseconds(4);
+
     /// <summary>
-    /// Work for the next frame that needs render targets of its own; call before the frame's target is set
-    /// (it leaves the window's back buffer as the current target).
+    /// Work for the next frame that needs render targets of its own, and the textures the game asked to have
+    /// uploaded early, a few a frame; call before the frame's target is set (it leaves the window's back buffer
+    /// as the current target).
     /// </summary>
-    public void PrepareFrame() => _ui.PrepareFrame();
+    public void PrepareFrame(Runtime runtime)
+    {
+        // The first frame is the one the player waits for: it draws what it shows and nothing ahead.
+        if (_framesDrawn++ == 0)
+        {
+            _ui.PrepareFrame();
+            return;
+        }
+        Textures.PrepareFrame(runtime.Rendering, UploadBudget);
+        UploadsPending = runtime.Rendering.HasUploads;
+        _ui.PrepareFrame();
+    }
 
     /// <summary>Draws the runtime's world and UI into the current target of the given size.</summary>
     public void Draw(Runtime runtime, int targetWidth, int targetHeight)

@@ -155,7 +155,8 @@ internal sealed class WorldPass
         var sprite = renderer.Sprite;
         if (sprite == null) return;
         var material = renderer.Material;
-        var texture = material.Silhouette ? _textures.GetSilhouette(sprite.Texture) : LastOrGet(sprite.Texture);
+        // A shape in black is the plain texture tinted black: the same pixels, and no silhouette copy to hold.
+        var texture = material.Silhouette && !IsBlack(renderer.Color) ? SilhouetteOf(sprite.Texture) : LastOrGet(sprite.Texture);
         var batch = _batches.Quads(material.Blend);
         var color = XnaConvert.Premultiplied(renderer.Color);
         var transform = renderer.CachedTransform;
@@ -182,6 +183,11 @@ internal sealed class WorldPass
     private Texture2D? _lastTexture;
 
     /// <summary>Atlas sprites come in long runs of one page: skip the lookup while the page stays the same.</summary>
+    private static bool IsBlack(Whirlguard.Engine.Mathematics.Color color) => color.R == 0f && color.G == 0f && color.B == 0f;
+
+    /// <summary>The texture's silhouette; the plain texture for the one frame until a silhouette made on the device is ready.</summary>
+    private Texture2D SilhouetteOf(TextureData data) => _textures.GetSilhouette(data) ?? _textures.Get(data);
+
     private Texture2D LastOrGet(TextureData data)
     {
         if (ReferenceEquals(data, _lastData) && data.Version == _lastVersion && _lastTexture is { IsDisposed: false }) return _lastTexture;
@@ -240,7 +246,7 @@ internal sealed class WorldPass
         Rectangle source;
         if (sprite != null)
         {
-            texture = material.Silhouette ? _textures.GetSilhouette(sprite.Texture) : _textures.Get(sprite.Texture);
+            texture = material.Silhouette ? SilhouetteOf(sprite.Texture) : _textures.Get(sprite.Texture);
             source = new Rectangle(sprite.Region.X, sprite.Region.Y, sprite.Region.Width, sprite.Region.Height);
         }
         else
@@ -320,7 +326,7 @@ internal sealed class WorldPass
         if (sprite != null)
         {
             var data = sprite.Texture;
-            texture = stroke.Material.Silhouette ? _textures.GetSilhouette(data) : _textures.Get(data);
+            texture = stroke.Material.Silhouette ? SilhouetteOf(data) : _textures.Get(data);
             var r = sprite.Region;
             uv = new StrokeMesh.Uv(r.X / (float)data.Width, r.Y / (float)data.Height, (r.X + r.Width) / (float)data.Width, (r.Y + r.Height) / (float)data.Height);
         }

@@ -61,12 +61,12 @@ public sealed class CrowdedLevel : Behaviour
     /// <summary>The ring's own way of taking a blade, repeated until every slot holds one: a slot opens, then the blade shows.</summary>
     private static void Fill(BladeRing ring)
     {
-        for (int guard = 0; guard < 64; guard++)
+        while (ring.GetNumberOfBladesInCircle() < ring.blades.Length)
         {
             int before = ring.GetNumberOfBladesInCircle();
             ring.AddGap();
-            ring.GetBlade(ring.GetNumberOfBladesInCircle())?.ShowBlade();
             if (ring.GetNumberOfBladesInCircle() == before) return;
+            ring.GetBlade(ring.GetNumberOfBladesInCircle())?.ShowBlade();
         }
     }
 }
