@@ -1,5 +1,6 @@
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
+using Color = Microsoft.Xna.Framework.Color;
 
 namespace Whirlguard.Engine.Desktop;
 
@@ -8,9 +9,10 @@ namespace Whirlguard.Engine.Desktop;
 /// share a blend state and a transform (Deferred mode joins consecutive quads of one texture into one draw
 /// call, so a frame of atlas sprites costs a handful of batches). Strips (trails, lines), which SpriteBatch
 /// cannot shape, go through a triangle list with the same transform; switching between the two, or changing
-/// blend, texture of a strip or transform, closes what is open.
+/// blend, texture of a strip or transform, closes what is open. While a frame is being recorded (see
+/// BatchRun.Recording.cs) the same calls keep the draws instead of making them.
 /// </summary>
-internal sealed class BatchRun : IDisposable
+internal sealed partial class BatchRun : IDisposable
 {
     private readonly SpriteBatch _batch;
     // The sprite batch's own shader, for the triangle list as well: one shader program for every draw, so a
@@ -52,6 +54,12 @@ internal sealed class BatchRun : IDisposable
     /// <summary>Sets the transform for the draws that follow (closing what is open).</summary>
     public void SetTransform(in Matrix matrix)
     {
+        if (_recording != null)
+        {
+            _recordTransform = matrix;
+            return;
+        }
+        if (_mode != Mode.None && matrix == _matrix) return;
         End();
         _matrix = matrix;
     }
@@ -59,6 +67,11 @@ internal sealed class BatchRun : IDisposable
     /// <summary>Clips the draws that follow to a rectangle of target pixels; null draws everywhere.</summary>
     public void SetClip(Rectangle? scissor)
     {
+        if (_recording != null)
+        {
+            _recordClip = scissor;
+            return;
+        }
         if (scissor == _scissor) return;
         End();
         _scissor = scissor;
@@ -80,8 +93,31 @@ internal sealed class BatchRun : IDisposable
     /// <summary>Premultiplied "over" for alpha blending; premultiplied additive for light.</summary>
     private BlendState StateOf(BlendMode mode) => mode == BlendMode.Additive ? _additive : BlendState.AlphaBlend;
 
+    /// <summary>One quad of the sprite batch: the source rectangle placed as <see cref="SpriteBatch"/> places it.</summary>
+    public void Sprite(Texture2D texture, BlendMode blend, Vector2 position, Rectangle source, Color color, float rotation,
+        Vector2 origin, Vector2 scale, SpriteEffects effects)
+    {
+        if (_recording != null)
+        {
+            RecordSprite(texture, blend, position, source, color, rotation, origin, scale, effects);
+            return;
+        }
+        Quads(blend).Draw(texture, position, source, color, rotation, origin, scale, effects, 0f);
+    }
+
+    /// <summary>One quad of the sprite batch filling a destination rectangle of the transform's space.</summary>
+    public void Rect(Texture2D texture, BlendMode blend, Rectangle destination, Rectangle source, Color color)
+    {
+        if (_recording != null)
+        {
+            RecordRect(texture, blend, destination, source, color);
+            return;
+        }
+        Quads(blend).Draw(texture, destination, source, color);
+    }
+
     /// <summary>The sprite batch, open with this blend mode.</summary>
-    public SpriteBatch Quads(BlendMode blend)
+    private SpriteBatch Quads(BlendMode blend)
     {
         if (_mode == Mode.Quads && blend == _blend) return _batch;
         End();
@@ -94,6 +130,14 @@ internal sealed class BatchRun : IDisposable
     /// <summary>Adds one triangle of a strip; vertices in the transform's space, colours premultiplied.</summary>
     public void Triangle(Texture2D texture, BlendMode blend, in VertexPositionColorTexture a, in VertexPositionColorTexture b, in VertexPositionColorTexture c)
     {
+        if (_recording != null)
+        {
+            var kept = RecordTriangles(texture, blend, 3);
+            kept[0] = a;
+            kept[1] = b;
+            kept[2] = c;
+            return;
+        }
         int first = Reserve(texture, blend, 3, 3);
         _vertices[first] = a;
         _vertices[first + 1] = b;
@@ -107,6 +151,18 @@ internal sealed class BatchRun : IDisposable
     public void Quad(Texture2D texture, BlendMode blend, in VertexPositionColorTexture topLeft, in VertexPositionColorTexture topRight,
         in VertexPositionColorTexture bottomLeft, in VertexPositionColorTexture bottomRight)
     {
+        if (_recording != null)
+        {
+            // Kept as its two triangles, in the order the batch draws them.
+            var kept = RecordTriangles(texture, blend, 6);
+            kept[0] = topLeft;
+            kept[1] = topRight;
+            kept[2] = bottomLeft;
+            kept[3] = bottomLeft;
+            kept[4] = topRight;
+            kept[5] = bottomRight;
+            return;
+        }
         int first = Reserve(texture, blend, 4, 6);
         var v = _vertices;
         v[first] = topLeft;
@@ -129,7 +185,7 @@ internal sealed class BatchRun : IDisposable
     /// </summary>
     public void Picture(Texture2D texture, Rectangle target, Rectangle source)
     {
-        if (_mode != Mode.Mesh || _blend != BlendMode.Alpha)
+        if (_recording == null && (_mode != Mode.Mesh || _blend != BlendMode.Alpha))
         {
             Quads(BlendMode.Alpha).Draw(texture, target, source, Microsoft.Xna.Framework.Color.White);
             return;
@@ -163,6 +219,7 @@ internal sealed class BatchRun : IDisposable
 
     public void End()
     {
+        if (_recording != null) return;
         if (_mode == Mode.Quads) _batch.End();
         else if (_mode == Mode.Mesh) FlushMesh();
         _mode = Mode.None;

@@ -34,12 +34,18 @@ internal sealed class DesktopGame : Game
     private (int Width, int Height) _windowedSize;
     private string? _lastDrawError;
     private readonly Action<int, int> _drawScene;
+    private readonly Action<int, int> _drawChanged;
     private Runtime? _runtime;
     private bool _shownOnce;
     private FrameStats? _stats;
     private bool _presented;
     private long _firstPresentFrame = -1;
     private bool _startMemoryReturned;
+    private readonly FrameDamage _damage = new();
+    private readonly FramePacer _pacer = new(60.0);
+    private int _framesUnshown;
+    private int _framesDrawnWhole;
+    private bool? _keepsLastFrame;
 
     public DesktopGame(DesktopStart start, DesktopHostOptions options, FontFiles fonts)
     {
@@ -48,6 +54,7 @@ internal sealed class DesktopGame : Game
         _fontFiles = fonts;
         _windowedSize = (options.WindowWidth, options.WindowHeight);
         _drawScene = DrawScene;
+        _drawChanged = DrawChanged;
         _graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = options.WindowWidth,
@@ -58,6 +65,8 @@ internal sealed class DesktopGame : Game
             HardwareModeSwitch = false,
             SynchronizeWithVerticalRetrace = !options.Offscreen,
         };
+        // The back buffer is not wiped when render targets change, so that a frame can be drawn over the last one.
+        _graphics.PreparingDeviceSettings += (_, e) => e.GraphicsDeviceInformation.PresentationParameters.RenderTargetUsage = RenderTargetUsage.PreserveContents;
         if (options.Offscreen)
         {
             // No one watches an offscreen run: no frame pacing, and no slow-down for an unfocused window.
@@ -66,11 +75,10 @@ internal sealed class DesktopGame : Game
         }
         else
         {
-            // The first frame is drawn as soon as it is ready; the frames after it are paced at 60 a second.
-            // (With a fixed step from the start, MonoGame would hold the first frame until a whole step had
-            // passed since its first update.)
+            // Frames are paced by the game itself (see FramePacer): the first is drawn as soon as it is ready,
+            // the ones after it at 60 a second. (With MonoGame's fixed step, the first frame would wait until a
+            // whole step had passed since its first update, and every frame would spin through its last moments.)
             IsFixedTimeStep = false;
-            TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60.0);
         }
         IsMouseVisible = true;
     }
@@ -173,15 +181,30 @@ internal sealed class DesktopGame : Game
 
         // A minimised application is paused on a phone: its frames stop until it comes back.
         if (_minimized) return;
-        float delta = _options.Offscreen ? _options.OffscreenFrameTime : WindowFrameTime(gameTime);
+        float delta = _options.Offscreen ? _options.OffscreenFrameTime : _pacer.NextFrame(pace: _presented);
         Runtime.Frame(delta);
         Frames++;
         _audio?.Update();
     }
 
-    protected override void Draw(XnaGameTime gameTime)
+    /// <summary>
+    /// Records the frame and decides how much of it to draw: nothing (and no present) when nothing changed, the
+    /// changed parts into the kept picture, or all of it. A window shows the same picture at least every
+    /// <see cref="MaxFramesUnshown"/> frames all the same.
+    /// </summary>
+    protected override bool BeginDraw()
     {
         _stats?.BeginDraw();
+        if (_targets != null && _fonts != null && !RecordFrame())
+        {
+            _stats?.EndDraw();
+            return false;
+        }
+        return base.BeginDraw();
+    }
+
+    protected override void Draw(XnaGameTime gameTime)
+    {
         try
         {
             DrawFrame(gameTime);
@@ -203,7 +226,6 @@ internal sealed class DesktopGame : Game
         }
         _presented = true;
         _firstPresentFrame = Frames;
-        if (!_options.Offscreen) IsFixedTimeStep = true;
         long ms = (long)(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
         if (_stats != null) _stats.FirstPresentMilliseconds = ms;
         Log.Info($"First frame presented after {ms} ms since process start");
@@ -226,15 +248,56 @@ internal sealed class DesktopGame : Game
         NativeHeap.ReturnFreePages();
     }
 
-    private void DrawFrame(XnaGameTime gameTime)
+    /// <summary>Frames a window may go without a present when nothing changes (half a second).</summary>
+    private const int MaxFramesUnshown = 30;
+
+    /// <summary>
+    /// The scene's work between frames, then the frame recorded and compared with the last one. False when
+    /// nothing changed and there is no need to show the frame again.
+    /// </summary>
+    private bool RecordFrame()
     {
-        if (_targets == null || _fonts == null) return;
         // Made for the first draw rather than with the content: its shaders and textures then take their
         // time after the first frame has run (behind the start-up screen's wait) instead of before it.
-        _scene ??= new SceneRenderer(GraphicsDevice, _fonts);
-        _layout = LetterboxLayout.Fit(WindowSize().Width, WindowSize().Height);
+        _scene ??= new SceneRenderer(GraphicsDevice, _fonts!);
+        var layout = LetterboxLayout.Fit(WindowSize().Width, WindowSize().Height);
+        bool sameLayout = layout == _layout;
+        _layout = layout;
         PrepareScene();
-        _targets.Draw(_layout, _drawScene);
+        // The frame that ends the run and one that is photographed are drawn whole, and so is the first.
+        bool compare = sameLayout && _presented && !_finishing && !_screenshotRequested;
+        if (compare && _keepsLastFrame == null && _framesDrawnWhole >= 2) CheckBackBufferKeepsFrames();
+        try
+        {
+            _scene.RecordFrame(Runtime, layout.ViewportWidth, layout.ViewportHeight, _damage, compare);
+        }
+        catch (Exception e)
+        {
+            DrawFault(e);
+            _damage.SetWhole();
+        }
+        // Nothing changed: no draw and no present, unless the window has gone a while without one; then the frame
+        // is presented again as the back buffer holds it, or drawn whole where the back buffer does not keep it.
+        if (!_damage.None) return true;
+        if (++_framesUnshown < MaxFramesUnshown) return false;
+        if (_keepsLastFrame != true) _damage.SetWhole();
+        return true;
+    }
+
+    private void DrawFrame(XnaGameTime gameTime)
+    {
+        if (_targets == null || _fonts == null || _scene == null) return;
+        _framesUnshown = 0;
+        if (_damage.Whole || (_keepsLastFrame != true && !_damage.None))
+        {
+            _targets.Draw(_layout, _drawScene);
+            _framesDrawnWhole++;
+        }
+        else if (!_damage.None)
+        {
+            _targets.DrawParts(_layout, _drawChanged);
+        }
+        // A frame without change is presented again as it is (the back buffer still holds it).
 
         if (_finishing)
         {
@@ -266,11 +329,41 @@ internal sealed class DesktopGame : Game
         }
     }
 
-    private void DrawScene(int width, int height)
+    /// <summary>
+    /// Once, a few frames in: whether the back buffer keeps the presented frame (a software rasteriser's does),
+    /// so that later frames can be drawn only where they change. Checked against the frame recorded last, which
+    /// is the one the back buffer should hold.
+    /// </summary>
+    private void CheckBackBufferKeepsFrames()
     {
         try
         {
-            _scene!.Draw(Runtime, width, height);
+            _keepsLastFrame = _targets!.KeepsLastFrame(_layout, _drawScene);
+        }
+        catch (Exception e) when (e is InvalidOperationException or NotSupportedException or NotImplementedException)
+        {
+            _keepsLastFrame = false;
+        }
+        Log.Info(_keepsLastFrame == true
+            ? "Drawing: the window keeps its last frame between presents; frames are drawn only where they change"
+            : "Drawing: the window does not keep its last frame between presents; frames are drawn whole");
+    }
+
+    /// <summary>The frame recorded last, drawn whole into the current target.</summary>
+    private void DrawScene(int width, int height) => DrawScenePart(null);
+
+    /// <summary>The parts of the frame recorded last that changed, drawn over the last frame.</summary>
+    private void DrawChanged(int width, int height)
+    {
+        var areas = _damage.Rectangles;
+        for (int i = 0; i < areas.Count; i++) DrawScenePart(areas[i]);
+    }
+
+    private void DrawScenePart(Microsoft.Xna.Framework.Rectangle? area)
+    {
+        try
+        {
+            _scene!.ReplayFrame(area);
             _lastDrawError = null;
         }
         catch (Exception e)
@@ -362,14 +455,6 @@ internal sealed class DesktopGame : Game
         var pp = GraphicsDevice.PresentationParameters;
         return (pp.BackBufferWidth, pp.BackBufferHeight);
     }
-
-    /// <summary>
-    /// The frame time in a window: the fixed step, and for the frame drawn first (run as soon as it is ready) the
-    /// real time it took. MonoGame's first update (before the window is shown) comes with no elapsed time; it is
-    /// a frame like every other and gets the step.
-    /// </summary>
-    private float WindowFrameTime(XnaGameTime gameTime) =>
-        gameTime.ElapsedGameTime > TimeSpan.Zero ? (float)gameTime.ElapsedGameTime.TotalSeconds : (float)TargetElapsedTime.TotalSeconds;
 
     private void TrackMinimized()
     {

@@ -44,7 +44,14 @@ public sealed class TextureCache : IDisposable
         public int Version = version;
     }
 
-    public TextureCache(GraphicsDevice device) => _device = device;
+    private readonly HashSet<Texture2D>? _changed;
+
+    /// <param name="changed">Where textures whose pixels were sent again are noted, for a frame that draws only what changed.</param>
+    public TextureCache(GraphicsDevice device, HashSet<Texture2D>? changed = null)
+    {
+        _device = device;
+        _changed = changed;
+    }
 
     /// <summary>How many textures have been sent to the GPU, counting re-uploads (for tests and reports).</summary>
     public int Uploads { get; private set; }
@@ -59,6 +66,7 @@ public sealed class TextureCache : IDisposable
             {
                 Upload(entry.Texture, data, silhouette: false);
                 entry.Version = data.Version;
+                _changed?.Add(entry.Texture);
             }
             return entry.Texture;
         }
@@ -81,6 +89,7 @@ public sealed class TextureCache : IDisposable
             if (data.PixelsReleased) return entry.Texture; // a released texture never changes
             Upload(entry.Texture, data, silhouette: true);
             entry.Version = data.Version;
+            _changed?.Add(entry.Texture);
             return entry.Texture;
         }
         if (data.PixelsReleased)

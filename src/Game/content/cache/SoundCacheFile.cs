@@ -3,7 +3,10 @@ using Whirlguard.Game.Content.Sound;
 
 namespace Whirlguard.Game.Content.Cache;
 
-/// <summary>Every clip of the game's sounds, the music loops included, in a file of a <see cref="ContentCache"/>.</summary>
+/// <summary>
+/// Every clip of the game's sounds, the music loops included, in a file of a <see cref="ContentCache"/>. Read
+/// back, a clip's samples stay in the file until it is first played: a run takes memory only for what it plays.
+/// </summary>
 public static class SoundCacheFile
 {
     private const string Name = "sounds.bin";
@@ -21,12 +24,13 @@ public static class SoundCacheFile
             var clips = new AudioClip[count];
             for (int i = 0; i < count; i++)
             {
+                long at = reader.BaseStream.Position;
                 var name = reader.ReadString();
                 int rate = reader.ReadInt32(), channels = reader.ReadInt32(), length = reader.ReadInt32();
-                if (length is < 0 or > 100_000_000) return null;
-                var samples = new float[length];
-                reader.BaseStream.ReadExactly(MemoryMarshal.AsBytes(samples.AsSpan()));
-                clips[i] = new AudioClip(name, samples, rate, channels);
+                if (length is < 0 or > 100_000_000 || rate <= 0 || channels is < 1 or > 2) return null;
+                reader.BaseStream.Seek((long)length * sizeof(float), SeekOrigin.Current);
+                if (reader.BaseStream.Position > reader.BaseStream.Length) return null;
+                clips[i] = new AudioClip(name, length, () => ReadSamples(cache, at, name, length), rate, channels);
             }
             return GameSounds.FromClips(clips);
         }
@@ -34,6 +38,20 @@ public static class SoundCacheFile
         {
             return null;
         }
+    }
+
+    /// <summary>One clip's samples, read back from the file, checking the file is still the one the clip was read from.</summary>
+    private static float[] ReadSamples(ContentCache cache, long at, string name, int length)
+    {
+        using var reader = cache.Open(Name, Variant) ?? throw new InvalidDataException($"the cache file {Name} is gone or from another build");
+        reader.BaseStream.Position = at;
+        if (reader.ReadString() != name) throw new InvalidDataException($"the cache file {Name} holds another clip there");
+        reader.ReadInt32();
+        reader.ReadInt32();
+        if (reader.ReadInt32() != length) throw new InvalidDataException($"the cache file {Name} holds another clip there");
+        var samples = new float[length];
+        reader.BaseStream.ReadExactly(MemoryMarshal.AsBytes(samples.AsSpan()));
+        return samples;
     }
 
     /// <summary>Keeps every clip of a set whose music is in.</summary>

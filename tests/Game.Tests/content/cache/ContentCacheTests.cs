@@ -99,7 +99,9 @@ public sealed class ContentCacheTests : IDisposable
         foreach (var clip in clips)
         {
             var back = kept[clip.Name];
-            Assert.Equal((clip.SampleRate, clip.Channels), (back.SampleRate, back.Channels));
+            // Known without reading them; read when first played.
+            Assert.Equal((clip.SampleRate, clip.Channels, clip.Length), (back.SampleRate, back.Channels, back.Length));
+            Assert.False(back.SamplesInMemory);
             Assert.Equal(clip.Samples, back.Samples);
         }
         Assert.Null(SoundCacheFile.TryRead(Cache("build-2")));
