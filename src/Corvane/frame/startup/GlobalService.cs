@@ -1,5 +1,6 @@
 using Corvane.GlobalAdsService;
 using Corvane.SceneSystem;
+using Corvane.SessionSystem;
 using Whirlguard.Engine;
 
 namespace Corvane;
@@ -45,6 +46,9 @@ public static class GlobalService
         UserInfo.SetCohort(CohortKey.DEFAULT, secondCohort, update: false);
         StartupServices.Logger.Init();
         StartupServices.ErrorTracker.Start();
+        // The application-state watcher hears the engine's pause and focus notices only once it exists,
+        // so it is made here, before anything that listens to it.
+        _ = ApplicationStates.Instance;
         StartupServices.Sessions.Init();
         GlobalAds.Init(StartupServices.DefaultAdPolicy.Create());
     }
