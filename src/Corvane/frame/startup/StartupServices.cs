@@ -31,25 +31,33 @@ public interface IDefaultAdPolicyFactory
 
 /// <summary>
 /// The services that the start-up initialises, each behind its interface. Until a service's own code is
-/// installed here, a stand-in writes one line saying the step was skipped, and the ad policy stays empty.
+/// installed here, a stand-in writes one line saying the step was skipped. The ad policy is the default one
+/// over the mediation core unless a host installs another.
 /// </summary>
 public static class StartupServices
 {
     public static ILibraryLogger Logger { get; set; } = Pending.Instance;
     public static IErrorTrackerStartup ErrorTracker { get; set; } = Pending.Instance;
     public static ISessionTracking Sessions { get; set; } = Pending.Instance;
-    public static IDefaultAdPolicyFactory DefaultAdPolicy { get; set; } = Pending.Instance;
+    public static IDefaultAdPolicyFactory DefaultAdPolicy { get; set; } = DefaultPolicy.Instance;
 
     public static void Reset()
     {
         Logger = Pending.Instance;
         ErrorTracker = Pending.Instance;
         Sessions = Pending.Instance;
-        DefaultAdPolicy = Pending.Instance;
+        DefaultAdPolicy = DefaultPolicy.Instance;
         Pending.Instance.LoggerEnabled = false;
     }
 
-    private sealed class Pending : ILibraryLogger, IErrorTrackerStartup, ISessionTracking, IDefaultAdPolicyFactory
+    private sealed class DefaultPolicy : IDefaultAdPolicyFactory
+    {
+        public static readonly DefaultPolicy Instance = new();
+
+        public IGlobalAdController Create() => new GlobalAdsDefault();
+    }
+
+    private sealed class Pending : ILibraryLogger, IErrorTrackerStartup, ISessionTracking
     {
         public static readonly Pending Instance = new();
 
@@ -61,12 +69,6 @@ public static class StartupServices
         public void Start() => Skipped("error tracker");
         void ISessionTracking.Init() => Skipped("session tracking");
         public void StartTrackGamePlayEvent() => Skipped("game-play session tracking");
-
-        public IGlobalAdController Create()
-        {
-            Skipped("default ad policy (adverts stay off)");
-            return new GlobalAdsEmpty();
-        }
 
         private static void Skipped(string what) => Log.Info("Start-up: no " + what + " installed; skipped");
     }
