@@ -13,6 +13,7 @@ public static class GameBootstrap
 
     public static void Configure(Runtime runtime, RunOptions options, GameSettings settings)
     {
+        AdsSetup.Apply(settings.Ads);
         if (!options.Autoplay)
         {
             Whirlguard.Game.Content.GameBoot.Start(runtime, startLevel: options.Level, headless: options.Headless);

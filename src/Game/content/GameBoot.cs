@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Corvane.AdsSystem.StandIn;
 using Corvane.Utils;
 using Whirlguard.Engine;
 
@@ -119,11 +120,15 @@ public static class GameBoot
 
     private static bool HasDefaultStore => PlayerPrefs.Store.GetType() == typeof(InMemoryKeyValueStore);
 
-    /// <summary>The scenes into the runtime's catalogue, the library bound to the runtime, and the start-up scene loaded.</summary>
+    /// <summary>
+    /// The scenes into the runtime's catalogue, the library bound to the runtime, adverts silencing the
+    /// game's sound player, and the start-up scene loaded.
+    /// </summary>
     public static void Launch(Runtime runtime, GameScenes.LevelScripts? scripts = null)
     {
         if (!runtime.Scenes.Catalogue.TryGet(GameScenes.StartUpIndex, out _)) GameScenes.AddTo(runtime.Scenes.Catalogue, scripts);
         LibraryRuntime.Use(runtime);
+        AdvertAudio.Use(AdvertAudioHook.Instance);
         runtime.Scenes.LoadScene(GameScenes.StartUpIndex);
     }
 
