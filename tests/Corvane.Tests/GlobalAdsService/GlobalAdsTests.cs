@@ -1,7 +1,7 @@
 using Corvane.AdsSystem;
 using Corvane.GlobalAdsService;
 
-namespace Corvane.Tests.Ads;
+namespace Corvane.Tests.GlobalAdsService;
 
 public sealed class GlobalAdsTests : LibraryTestBase
 {
