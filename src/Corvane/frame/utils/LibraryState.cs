@@ -2,6 +2,7 @@ using Corvane.GameAnalytics;
 using Corvane.GlobalAdsService;
 using Corvane.Popup;
 using Corvane.SceneSystem;
+using Corvane.SessionSystem;
 
 namespace Corvane.Utils;
 
@@ -33,6 +34,8 @@ public static class LibraryState
         StartupServices.Reset();
         GlobalAds.Reset();
         GameLog.Reset();
+        TelemetryState.Reset();
+        SessionState.Reset();
         PopupController.Reset();
         DontDestroyCamera.Reset();
         LibraryRuntime.Reset();
