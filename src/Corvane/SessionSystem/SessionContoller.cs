@@ -24,13 +24,12 @@ public static class SessionContoller
     /// <summary>The game-play tracker, once game play has started.</summary>
     public static IntervalTrackerController? TimeTracker => SessionState.Current.TimeTracker;
 
-    /// <summary>Once per run: the game's pause and advert notices reach the tracker, and the timers run every frame.</summary>
+    /// <summary>Once per run: the game's pause and advert notices reach the tracker.</summary>
     public static void Init()
     {
         var state = SessionState.Current;
         if (state.Inited) return;
         state.Inited = true;
-        if (LibraryRuntime.Current is { } runtime) SessionTimers.AttachTo(runtime);
     }
 
     /// <summary>The first report of the run, then the game-play tracker's reports every 15 s of active play.</summary>
@@ -38,7 +37,6 @@ public static class SessionContoller
     {
         var state = SessionState.Current;
         if (state.TimeTracker != null) return;
-        if (LibraryRuntime.Current is { } runtime) SessionTimers.AttachTo(runtime);
         SendEvent();
         var tracker = new IntervalTrackerController(GamePlaySession, useAdsPause: true, useAppPause: true);
         state.TimeTracker = tracker;

@@ -8,6 +8,7 @@ namespace Corvane.SessionSystem;
 /// One-shot timers for session tracking. They run on a virtual-time scheduler that the engine's frame moves
 /// up to the library clock right after input, so every timer fires on the main thread, inside a frame, once its
 /// span has passed on the clock (real time in a window, the runtime's unscaled time on the headless host).
+/// The first timer hooks the pump into the library's runtime.
 /// </summary>
 public static class SessionTimers
 {
@@ -15,6 +16,7 @@ public static class SessionTimers
     public static IDisposable After(TimeSpan span, Action callback)
     {
         ArgumentNullException.ThrowIfNull(callback);
+        if (LibraryRuntime.Current is { } runtime) AttachTo(runtime);
         return Observable.Timer(ClockNow + span, SessionState.Current.Timers).Subscribe(_ => callback());
     }
 

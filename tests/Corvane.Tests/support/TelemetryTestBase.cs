@@ -47,7 +47,7 @@ public abstract class TelemetryTestBase : LibraryTestBase, IDisposable
     protected void NewRun(FakeClock? clock = null)
     {
         TelemetryState.Reset();
-        SessionSystem.SessionState.Reset();
+        Corvane.SessionSystem.SessionState.Reset();
         Clock = clock ?? Clock;
         LibraryClock.Use(Clock);
         MetricApi.Configure(Server.BaseUrl);
