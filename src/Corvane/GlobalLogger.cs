@@ -1,3 +1,4 @@
+using Corvane.AdsSystem;
 using Corvane.CrossPromoSystem.Log;
 using Corvane.Error;
 using Corvane.SessionSystem;
@@ -31,6 +32,9 @@ public static class GlobalLogger
 
         if (EngineErrorTracker.Instance is { } tracker) tracker.OnLogError += LogErrorEvent;
         SessionLogger.OnLogEvent += LogSessionEvent;
+        // The advert events without a placement stay in the local log.
+        AdsLogger.OnLogEventWithErrorAndPlacement += LogAdErrorAndPlacementEvent;
+        AdsLogger.OnLogEventWithPlacement += LogAdWithPlacementEvent;
         CrossPromoLogger.OnLogTypedEventWithAppName += LogCrossEvent;
     }
 

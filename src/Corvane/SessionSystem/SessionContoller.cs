@@ -24,12 +24,15 @@ public static class SessionContoller
     /// <summary>The game-play tracker, once game play has started.</summary>
     public static IntervalTrackerController? TimeTracker => SessionState.Current.TimeTracker;
 
-    /// <summary>Once per run: the game's pause and advert notices reach the tracker.</summary>
+    /// <summary>Once per run: the game's pause and advert notices reach the tracker (once it exists).</summary>
     public static void Init()
     {
         var state = SessionState.Current;
         if (state.Inited) return;
         state.Inited = true;
+        if (ApplicationStates.Instance is not { } states) return;
+        states.OnGamePauseStateChanged += paused => SessionState.Current.TimeTracker?.OnTrackPause(paused);
+        states.OnAdShowStateChanged += shown => SessionState.Current.TimeTracker?.OnAdsShown(shown);
     }
 
     /// <summary>The first report of the run, then the game-play tracker's reports every 15 s of active play.</summary>

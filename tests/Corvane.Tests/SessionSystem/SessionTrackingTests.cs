@@ -134,6 +134,49 @@ public sealed class SessionTrackingTests : TelemetryTestBase
     }
 
     [Fact]
+    public void Going_to_the_background_pauses_play_time_and_an_advert_in_the_foreground_does_not()
+    {
+        NextRun();
+        var states = ApplicationStates.Instance!;
+        Play(4);
+        states.OnShowAd();
+        Play(2);
+        states.OnCloseAd();
+        Assert.DoesNotContain("PAUSE_TRACKING", InfoLines);
+
+        // Minimised for a minute: the window loses focus and goes to the background, then both come back.
+        Play(4);
+        Runtime.NotifyFocus(false);
+        Runtime.NotifyPause(true);
+        Assert.True(SessionContoller.TimeTracker!.IsPaused);
+        Play(60);
+        Runtime.NotifyPause(false);
+        Runtime.NotifyFocus(true);
+        Assert.Contains("RESUME_TRACKING 5", InfoLines);
+        Play(4.9);
+        Assert.Single(_reports);
+        Play(0.1);
+        Assert.Equal(2, _reports.Count);
+    }
+
+    [Fact]
+    public void An_advert_that_takes_the_application_away_pauses_play_time_once()
+    {
+        NextRun();
+        var states = ApplicationStates.Instance!;
+        Play(3);
+        states.OnShowAd();
+        Runtime.NotifyFocus(false);
+        Runtime.NotifyPause(true);
+        Play(30);
+        Runtime.NotifyPause(false);
+        Runtime.NotifyFocus(true);
+        states.OnCloseAd();
+        Assert.Single(InfoLines, l => l == "PAUSE_TRACKING");
+        Assert.Single(InfoLines, l => l == "RESUME_TRACKING 12");
+    }
+
+    [Fact]
     public void Without_advert_pause_an_advert_on_screen_keeps_game_pauses_from_stopping_the_clock()
     {
         var tracker = new IntervalTrackerController("inGame", useAdsPause: false, useAppPause: true);

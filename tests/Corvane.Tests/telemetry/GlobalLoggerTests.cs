@@ -1,3 +1,4 @@
+using Corvane.AdsSystem;
 using Corvane.CrossPromoSystem.Log;
 using Corvane.Error;
 using Corvane.GameAnalytics;
@@ -15,11 +16,14 @@ public sealed class GlobalLoggerTests : TelemetryTestBase
         SessionLogger.LogTimeEvent(4, 2, 1);
         Log.Error("Unexpected inner blade");
         CrossPromoLogger.LogEvent("INTER", "SHOWED", "Other Game");
+        AdsLogger.LogEvent(AD_SOURCE.ADMOB, AD_TYPE.INTER, AD_EVENT.REQUEST, "inter-1");
+        AdsLogger.LogEvent(AD_SOURCE.FB, AD_TYPE.REWARDED, AD_EVENT.FAILED, "No fill", "rewarded-1");
+        AdsLogger.LogEvent(AD_SOURCE.ADMOB, AD_TYPE.INTER, AD_EVENT.LOADED);
         GameLog.LogLevelEvent(LEVEL_EVENT.START_LEVEL, 2);
     }
 
     [Fact]
-    public void When_enabled_each_source_reaches_its_metric_and_cross_promotion_stays_local()
+    public void When_enabled_each_source_reaches_its_metric_and_cross_promotion_and_unplaced_ad_events_stay_local()
     {
         EngineErrorTracker.Instance!.Init();
         GlobalLogger.Enabled = true;
@@ -27,8 +31,12 @@ public sealed class GlobalLoggerTests : TelemetryTestBase
         GlobalLogger.Init();
         RaiseEverySource();
 
-        var targets = Delivered(3);
-        Assert.Equal(3, targets.Count);
+        var targets = Delivered(5);
+        Assert.Equal(5, targets.Count);
+        Assert.Single(targets, t => t.StartsWith("/602?metric=AdEventsTracking&", StringComparison.Ordinal)
+            && t.EndsWith("&source=ADMOB&ad_type=INTER&ad_event=REQUEST&placement_id=inter-1&level=1", StringComparison.Ordinal));
+        Assert.Single(targets, t => t.StartsWith("/602?metric=AdEventsTracking&", StringComparison.Ordinal)
+            && t.EndsWith("&source=FB&ad_type=REWARDED&ad_event=FAILED&placement_id=rewarded-1&event_message=No+fill&level=1", StringComparison.Ordinal));
         Assert.Single(targets, t => t.StartsWith("/602?metric=SESSIONS_15&", StringComparison.Ordinal) && t.EndsWith("&sessionAll=4&sessionDay=2&numberDay=1", StringComparison.Ordinal));
         Assert.Single(targets, t => t.StartsWith("/602?metric=GameExceptions&", StringComparison.Ordinal) && t.Contains("&logType=ERROR&condition=Unexpected+inner+blade&stackTrace=", StringComparison.Ordinal));
         Assert.Single(targets, t => t.StartsWith("/602?metric=InGameEvents&", StringComparison.Ordinal) && t.EndsWith("&level=2&event=START_LEVEL", StringComparison.Ordinal));
@@ -45,5 +53,6 @@ public sealed class GlobalLoggerTests : TelemetryTestBase
 
         var target = Assert.Single(Delivered(1));
         Assert.EndsWith("&level=2&event=START_LEVEL", target);
+        Assert.Contains("ADMOB: INTER : REQUEST", InfoLines);
     }
 }

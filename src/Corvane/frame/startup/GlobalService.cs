@@ -47,6 +47,9 @@ public static class GlobalService
         UserInfo.SetCohort(CohortKey.DEFAULT, secondCohort, update: false);
         GlobalLogger.Init();
         EngineErrorTracker.Instance?.Init();
+        // The application-state watcher hears the engine's pause and focus notices only once it exists,
+        // so it is made here, before anything that listens to it.
+        _ = ApplicationStates.Instance;
         SessionContoller.Init();
         GlobalAds.Init(StartupServices.DefaultAdPolicy.Create());
     }

@@ -1,3 +1,4 @@
+using Corvane.AdsSystem;
 using Corvane.GameAnalytics;
 using Corvane.GlobalAdsService;
 using Corvane.Popup;
@@ -33,6 +34,7 @@ public static class LibraryState
         GlobalService.Reset();
         StartupServices.Reset();
         GlobalAds.Reset();
+        AdsState.Reset();
         GameLog.Reset();
         TelemetryState.Reset();
         SessionState.Reset();
