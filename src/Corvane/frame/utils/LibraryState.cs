@@ -1,6 +1,7 @@
 using Corvane.GameAnalytics;
 using Corvane.GlobalAdsService;
 using Corvane.Popup;
+using Corvane.RateUsSystem;
 using Corvane.SceneSystem;
 
 namespace Corvane.Utils;
@@ -34,6 +35,7 @@ public static class LibraryState
         GlobalAds.Reset();
         GameLog.Reset();
         PopupController.Reset();
+        RateUsState.Reset();
         DontDestroyCamera.Reset();
         LibraryRuntime.Reset();
     }
