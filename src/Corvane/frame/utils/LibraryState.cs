@@ -2,6 +2,7 @@ using Corvane.AdsSystem;
 using Corvane.GameAnalytics;
 using Corvane.GlobalAdsService;
 using Corvane.Popup;
+using Corvane.RateUsSystem;
 using Corvane.SceneSystem;
 using Corvane.SessionSystem;
 
@@ -39,6 +40,7 @@ public static class LibraryState
         TelemetryState.Reset();
         SessionState.Reset();
         PopupController.Reset();
+        RateUsState.Reset();
         DontDestroyCamera.Reset();
         LibraryRuntime.Reset();
     }
