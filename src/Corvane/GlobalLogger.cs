@@ -1,6 +1,7 @@
 using Corvane.AdsSystem;
 using Corvane.CrossPromoSystem.Log;
 using Corvane.Error;
+using Corvane.RateUsSystem;
 using Corvane.SessionSystem;
 
 namespace Corvane;
@@ -36,6 +37,7 @@ public static class GlobalLogger
         AdsLogger.OnLogEventWithErrorAndPlacement += LogAdErrorAndPlacementEvent;
         AdsLogger.OnLogEventWithPlacement += LogAdWithPlacementEvent;
         CrossPromoLogger.OnLogTypedEventWithAppName += LogCrossEvent;
+        RateUsLogger.OnLogEvent += LogGameActionEvent;
     }
 
     public static void LogSessionEvent(string sessionAllParam, string sessionDayParam, string numberDayParam) =>

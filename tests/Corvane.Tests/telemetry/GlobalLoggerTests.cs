@@ -2,6 +2,7 @@ using Corvane.AdsSystem;
 using Corvane.CrossPromoSystem.Log;
 using Corvane.Error;
 using Corvane.GameAnalytics;
+using Corvane.RateUsSystem;
 using Corvane.SessionSystem;
 using Corvane.Tests.Support;
 using Whirlguard.Engine;
@@ -19,6 +20,7 @@ public sealed class GlobalLoggerTests : TelemetryTestBase
         AdsLogger.LogEvent(AD_SOURCE.ADMOB, AD_TYPE.INTER, AD_EVENT.REQUEST, "inter-1");
         AdsLogger.LogEvent(AD_SOURCE.FB, AD_TYPE.REWARDED, AD_EVENT.FAILED, "No fill", "rewarded-1");
         AdsLogger.LogEvent(AD_SOURCE.ADMOB, AD_TYPE.INTER, AD_EVENT.LOADED);
+        RateUsLogger.LogEvent("RATE_US", "STARS_5");
         GameLog.LogLevelEvent(LEVEL_EVENT.START_LEVEL, 2);
     }
 
@@ -31,8 +33,9 @@ public sealed class GlobalLoggerTests : TelemetryTestBase
         GlobalLogger.Init();
         RaiseEverySource();
 
-        var targets = Delivered(5);
-        Assert.Equal(5, targets.Count);
+        var targets = Delivered(6);
+        Assert.Equal(6, targets.Count);
+        Assert.Single(targets, t => t.StartsWith("/602?metric=InGameEvents&", StringComparison.Ordinal) && t.EndsWith("&RATE_US=STARS_5&level=1", StringComparison.Ordinal));
         Assert.Single(targets, t => t.StartsWith("/602?metric=AdEventsTracking&", StringComparison.Ordinal)
             && t.EndsWith("&source=ADMOB&ad_type=INTER&ad_event=REQUEST&placement_id=inter-1&level=1", StringComparison.Ordinal));
         Assert.Single(targets, t => t.StartsWith("/602?metric=AdEventsTracking&", StringComparison.Ordinal)
