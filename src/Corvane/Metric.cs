@@ -120,7 +120,10 @@ public static class Metric
     /// </summary>
     public static int FinishInFlight(TimeSpan patience) => TelemetryState.Current.Sender.Finish(patience);
 
-    /// <summary>The request with the base parameters in place, or null while no metric server is configured.</summary>
+    /// <summary>
+    /// The request with the base parameters in place; null while no metric server is configured, or when the
+    /// event is dropped because too many requests are in flight.
+    /// </summary>
     private static MetricRequest? Begin(string metricPath)
     {
         var state = TelemetryState.Current;
@@ -133,6 +136,7 @@ public static class Metric
             }
             return null;
         }
+        if (!state.Sender.TryAdmit()) return null;
         var request = state.Request;
         request.Begin(baseUrl, metricPath);
         request.Set(K.DEVICE_ID, UserInfo.GetDeviceId());

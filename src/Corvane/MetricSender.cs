@@ -43,21 +43,31 @@ internal sealed class MetricSender
     /// <summary>Events dropped because the bound was reached.</summary>
     public long Dropped { get; private set; }
 
-    /// <summary>Hands the request to the thread pool; called on the main thread.</summary>
+    /// <summary>
+    /// Whether a request may go out now. Past the bound the event is counted as dropped, and the first drop of a
+    /// burst says so in the log. Asked before the request is built, so a dropped event costs next to nothing.
+    /// Main thread.
+    /// </summary>
+    public bool TryAdmit()
+    {
+        if (_abandon.IsCancellationRequested) return false;
+        if (Volatile.Read(ref _inFlight) < MaxInFlight)
+        {
+            _dropping = false;
+            return true;
+        }
+        Dropped++;
+        if (!_dropping)
+        {
+            _dropping = true;
+            Log.Warning($"Metric: {MaxInFlight} requests are in flight; new events are dropped until one finishes");
+        }
+        return false;
+    }
+
+    /// <summary>Hands an admitted request to the thread pool; main thread.</summary>
     public void Send(string url)
     {
-        if (_abandon.IsCancellationRequested) return;
-        if (Volatile.Read(ref _inFlight) >= MaxInFlight)
-        {
-            Dropped++;
-            if (!_dropping)
-            {
-                _dropping = true;
-                Log.Warning($"Metric: {MaxInFlight} requests are in flight; new events are dropped until one finishes");
-            }
-            return;
-        }
-        _dropping = false;
         try
         {
             var uri = new Uri(url, UriKind.Absolute);

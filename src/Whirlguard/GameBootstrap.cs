@@ -13,8 +13,9 @@ public static class GameBootstrap
 
     public static void Configure(Runtime runtime, RunOptions options, GameSettings settings)
     {
-        // Sessions count the runtime's own time on the headless host, which runs faster than the clock on the wall.
-        if (options.Headless) Corvane.Utils.LibraryClock.Use(new Corvane.Utils.RuntimeClock(runtime));
+        // A run on a fixed frame time (headless, or drawing offscreen) goes faster than the clock on the wall, so
+        // its sessions count the runtime's own time; a window counts real time, minimised spells included.
+        if (options.Headless || options.Offscreen) Corvane.Utils.LibraryClock.Use(new Corvane.Utils.RuntimeClock(runtime));
         Corvane.MetricApi.Configure(settings.MetricServer);
         if (!options.Autoplay)
         {
