@@ -111,11 +111,10 @@ internal sealed class MetricSender
         }
         finally
         {
-            lock (_gate)
-            {
-                _inFlight--;
-                Monitor.PulseAll(_gate);
-            }
+            // The main thread counts up without the lock, so the count goes down atomically too; the lock is
+            // only for waking a waiting Finish.
+            Interlocked.Decrement(ref _inFlight);
+            lock (_gate) Monitor.PulseAll(_gate);
         }
     }
 

@@ -89,6 +89,22 @@ public sealed class MetricTransportTests : TelemetryTestBase
         Assert.Equal(10_000 - MetricSender.DefaultMaxInFlight + 5, Metric.DroppedEvents);
     }
 
+    private sealed class InstantOk : HttpMessageHandler
+    {
+        protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken) =>
+            Task.FromResult(new HttpResponseMessage(System.Net.HttpStatusCode.OK));
+    }
+
+    [Fact]
+    public void Requests_that_finish_while_others_start_are_counted_out_exactly()
+    {
+        TelemetryState.Current.Sender = new MetricSender(new HttpClient(new InstantOk()), maxInFlight: int.MaxValue);
+        for (int i = 0; i < 20_000; i++) Metric.LogGameEvent("TEST_ACTION", "BUSY");
+        Assert.True(TelemetryState.Current.Sender.WaitIdle(Patience));
+        Assert.Equal(0, Metric.InFlight);
+        Assert.Equal(0, Metric.DroppedEvents);
+    }
+
     [Fact]
     public void At_the_end_requests_get_up_to_their_patience_to_finish_and_the_rest_are_dropped()
     {
