@@ -52,8 +52,15 @@ public class MetricEventBenchmarks
     {
         MetricBench.WaitIdle();
         long after = GC.GetTotalMemory(forceFullCollection: true);
+        // The allocation column counts every thread; this is the main thread's own share of one event.
+        const int sample = 10_000;
+        long mainBefore = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < sample; i++) Metric.LogGameEvent("PLAYER_STATS", "COINS_COUNT_250");
+        long mainPerEvent = (GC.GetAllocatedBytesForCurrentThread() - mainBefore) / sample;
+        MetricBench.WaitIdle();
         Console.WriteLine($"// Metric events: {_events:N0} sent, {Metric.DroppedEvents} dropped, {Metric.InFlight} in flight at the end; " +
-                          $"memory after they were answered {after - _memoryBefore:+#,0;-#,0;0} B against before");
+                          $"memory after they were answered {after - _memoryBefore:+#,0;-#,0;0} B against before; " +
+                          $"main thread allocates {mainPerEvent:N0} B per game action");
         LibraryState.Reset();
     }
 }
