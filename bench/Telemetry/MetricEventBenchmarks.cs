@@ -1,7 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Corvane;
 using Corvane.Utils;
-using Whirlguard.Engine;
 
 namespace Whirlguard.Bench.Telemetry;
 

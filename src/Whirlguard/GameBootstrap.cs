@@ -1,5 +1,3 @@
-using Whirlguard.Engine;
-
 namespace Whirlguard;
 
 /// <summary>
@@ -24,7 +22,7 @@ public static class GameBootstrap
         }
         // The autoplayer starts the level from the menu itself, after writing the balance values.
         Whirlguard.Game.Content.GameBoot.Start(runtime, headless: options.Headless);
-        var run = Whirlguard.Game.Autoplay.AutoplayRun.Start(runtime, new Whirlguard.Game.Autoplay.AutoplayOptions
+        var run = Whirlguard.Game.Debug.Autoplay.AutoplayRun.Start(runtime, new Whirlguard.Game.Debug.Autoplay.AutoplayOptions
         {
             Level = options.Level ?? 1,
             OuterAttack = options.OuterAttack,

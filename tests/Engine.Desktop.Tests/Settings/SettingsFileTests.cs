@@ -1,4 +1,4 @@
-namespace Whirlguard.Engine.Desktop.Tests;
+namespace Whirlguard.Engine.Desktop.Tests.Settings;
 
 /// <summary>Settings files: the defaults, overrides, and one clear message for each kind of mistake.</summary>
 public sealed class SettingsFileTests
