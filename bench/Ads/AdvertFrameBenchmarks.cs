@@ -4,6 +4,7 @@ using Corvane.GlobalAdsService;
 using Whirlguard.Engine;
 using Whirlguard.Game;
 using Whirlguard.Game.Content;
+using Whirlguard.Game.Menu;
 
 namespace Whirlguard.Bench.Ads;
 

@@ -1,5 +1,3 @@
-using Whirlguard.Engine;
-
 namespace Whirlguard;
 
 /// <summary>
@@ -13,6 +11,10 @@ public static class GameBootstrap
 
     public static void Configure(Runtime runtime, RunOptions options, GameSettings settings)
     {
+        // A run on a fixed frame time (headless, or drawing offscreen) goes faster than the clock on the wall, so
+        // its sessions count the runtime's own time; a window counts real time, minimised spells included.
+        if (options.Headless || options.Offscreen) Corvane.Utils.LibraryClock.Use(new Corvane.Utils.RuntimeClock(runtime));
+        Corvane.MetricApi.Configure(settings.MetricServer);
         AdsSetup.Apply(settings.Ads);
         if (!options.Autoplay)
         {
@@ -21,7 +23,7 @@ public static class GameBootstrap
         }
         // The autoplayer starts the level from the menu itself, after writing the balance values.
         Whirlguard.Game.Content.GameBoot.Start(runtime, headless: options.Headless);
-        var run = Whirlguard.Game.Autoplay.AutoplayRun.Start(runtime, new Whirlguard.Game.Autoplay.AutoplayOptions
+        var run = Whirlguard.Game.Debug.Autoplay.AutoplayRun.Start(runtime, new Whirlguard.Game.Debug.Autoplay.AutoplayOptions
         {
             Level = options.Level ?? 1,
             OuterAttack = options.OuterAttack,

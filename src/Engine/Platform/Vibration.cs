@@ -1,4 +1,4 @@
-namespace Whirlguard.Engine;
+namespace Whirlguard.Engine.Platform;
 
 /// <summary>The device's vibration. The desktop has no motor: it logs the request and lets the host show a shake.</summary>
 public static class Vibration

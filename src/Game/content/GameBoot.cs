@@ -1,7 +1,12 @@
 using System.Diagnostics;
 using Corvane.AdsSystem.StandIn;
 using Corvane.Utils;
-using Whirlguard.Engine;
+using Whirlguard.Game.Content.Art;
+using Whirlguard.Game.Content.Level;
+using Whirlguard.Game.Content.Sound;
+using Whirlguard.Game.Content.Startup;
+using Whirlguard.Game.Debug;
+using Whirlguard.Game.Menu;
 
 namespace Whirlguard.Game.Content;
 

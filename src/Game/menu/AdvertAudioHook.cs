@@ -1,6 +1,6 @@
 using Corvane.AdsSystem.StandIn;
 
-namespace Whirlguard.Game;
+namespace Whirlguard.Game.Menu;
 
 /// <summary>Adverts silence the game through its one sound player; before the menu builds it there is nothing to silence.</summary>
 public sealed class AdvertAudioHook : IAdvertAudio

@@ -1,7 +1,7 @@
 using SkiaSharp;
 using Whirlguard.Engine;
 
-namespace Whirlguard.Game.Content;
+namespace Whirlguard.Game.Content.Art;
 
 /// <summary>
 /// The house advert that the desktop's stand-in ad networks show: "Lantern Leap", a made-up game of the
