@@ -1,5 +1,7 @@
 using Corvane.Utils;
 using Whirlguard.Engine;
+using Whirlguard.Game.Debug;
+using Whirlguard.Game.Menu;
 
 namespace Whirlguard.Game;
 
@@ -44,5 +46,7 @@ public static class GameStatics
         MenuReturnHooks.Reset();
         InnerBladeProgressBar.Reset();
         UpgradeTutorial.Reset();
+        SettingsState.Reset();
+        DebugToolsState.Reset();
     }
 }

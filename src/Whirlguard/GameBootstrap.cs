@@ -1,4 +1,5 @@
 using Whirlguard.Engine;
+using Whirlguard.Game.Content;
 
 namespace Whirlguard;
 
@@ -13,13 +14,14 @@ public static class GameBootstrap
 
     public static void Configure(Runtime runtime, RunOptions options, GameSettings settings)
     {
+        var game = GameOptionsOf(options, settings);
         if (!options.Autoplay)
         {
-            Whirlguard.Game.Content.GameBoot.Start(runtime, startLevel: options.Level, headless: options.Headless);
+            GameBoot.Start(runtime, startLevel: options.Level, headless: options.Headless, options: game);
             return;
         }
         // The autoplayer starts the level from the menu itself, after writing the balance values.
-        Whirlguard.Game.Content.GameBoot.Start(runtime, headless: options.Headless);
+        GameBoot.Start(runtime, headless: options.Headless, options: game);
         var run = Whirlguard.Game.Autoplay.AutoplayRun.Start(runtime, new Whirlguard.Game.Autoplay.AutoplayOptions
         {
             Level = options.Level ?? 1,
@@ -30,4 +32,12 @@ public static class GameBootstrap
         });
         if (run.Error != null) runtime.Quit(AutoplayFailureExitCode);
     }
+
+    /// <summary>What the game's scenes take from the settings and the command line.</summary>
+    internal static GameOptions GameOptionsOf(RunOptions options, GameSettings settings) => new()
+    {
+        Links = new SettingsLinks(settings.Links.PlayStore, settings.Links.Facebook, settings.Links.PrivacyPolicy, settings.Links.TermsOfService),
+        StoreWebAddress = settings.StoreWebAddress,
+        DebugTools = settings.DebugTools || options.DebugTools,
+    };
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Whirlguard.Engine;
 using Whirlguard.Engine.UI;
+using Whirlguard.Game.Menu;
 
 namespace Whirlguard.Game;
 
@@ -74,7 +75,7 @@ public sealed class EnemyHealth : Behaviour
         bladeSpawner?.CastBlade(Transform.Position);
         rampageSpawner?.SpawnRampage();
         CameraShaker.ShakeOnEnemyDeath();
-        if (StateHolder.VibrationEnabled()) Vibration.Vibrate();
+        DeviceVibration.Vibrate();
         LeaveRemains();
     }
 

@@ -30,7 +30,7 @@ public sealed class SettingsFileTests
     [Theory]
     [InlineData("""{ "platform": "Nokia" }""", "settings.json: key 'platform': expected one of Android, IPhonePlayer, got 'Nokia'")]
     [InlineData("""{ "platform": 3 }""", "settings.json: key 'platform': expected one of Android, IPhonePlayer, got the number 3")]
-    [InlineData("""{ "plaform": "Android" }""", "settings.json: key 'plaform': unknown key; expected one of platform, metricServer, promoList, storeWebAddress, links, ads, font, boldFont")]
+    [InlineData("""{ "plaform": "Android" }""", "settings.json: key 'plaform': unknown key; expected one of platform, metricServer, promoList, storeWebAddress, links, ads, debugTools, font, boldFont")]
     [InlineData("""{ "metricServer": "https://metrics.example.org/" }""", "settings.json: key 'metricServer': expected a scheme and host with no path or trailing slash (such as \"https://metrics.example.com\"), got 'https://metrics.example.org/'")]
     [InlineData("""{ "metricServer": "metrics.example.org" }""", "settings.json: key 'metricServer': expected an absolute http or https address, got 'metrics.example.org'")]
     [InlineData("""{ "promoList": "https://promo.example.org/list" }""", "settings.json: key 'promoList': expected an address whose path ends in \"/rest/games/getPromoList\", got 'https://promo.example.org/list'")]

@@ -56,6 +56,8 @@ public abstract class MenuTestBase : LevelTestBase
         PersistAcrossScenes.Reset();
         GameLauncher.Reset();
         AudioController.Reset();
+        Whirlguard.Game.Menu.SettingsState.Reset();
+        Whirlguard.Game.Debug.DebugToolsState.Reset();
         ImproveBladesOffer.Reset();
         FullImproveBlades.Reset();
         ResetMenuState();
