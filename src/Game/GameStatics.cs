@@ -18,6 +18,7 @@ public static class GameStatics
         Log.Reset();
         Rng.Reset();
         Vibration.Reset();
+        UrlOpener.Reset();
         LibraryState.Reset();
 
         StateHolder.Reset();

@@ -41,12 +41,12 @@ internal static class SettingsPanelBuilder
         settings.soundsButtonImage = (Image)sound.TargetGraphic!;
         settings.vibrationButtonImage = (Image)vibration.TargetGraphic!;
 
-        var store = Link(ui, window.Panel, "PlayStoreButton", "RATE US", 40f, settings.OpenPlayStore);
-        var social = Link(ui, window.Panel, "FacebookButton", "FOLLOW US", -110f, settings.OpenFacebookPage);
-        var privacy = Link(ui, window.Panel, "PrivacyPolicyButton", "PRIVACY POLICY", -260f, settings.OpenPrivacyPolicy);
-        var terms = Link(ui, window.Panel, "TermsOfServiceButton", "TERMS OF SERVICE", -410f, settings.OpenTermsOfService);
+        var store = Link(ui, window.Panel, "PlayStoreButton", "RATE US", 20f, settings.OpenPlayStore);
+        var social = Link(ui, window.Panel, "FacebookButton", "FOLLOW US", -125f, settings.OpenFacebookPage);
+        var privacy = Link(ui, window.Panel, "PrivacyPolicyButton", "PRIVACY POLICY", -270f, settings.OpenPrivacyPolicy);
+        var terms = Link(ui, window.Panel, "TermsOfServiceButton", "TERMS OF SERVICE", -415f, settings.OpenTermsOfService);
 
-        var version = ui.Label(window.Panel, "Version", "V", new Vector2(0f, -535f), new Vector2(600f, 60f), 42f, Palette.TextDim);
+        var version = ui.Label(window.Panel, "Version", "V", new Vector2(0f, -540f), new Vector2(600f, 60f), 42f, Palette.TextDim);
         settings.versionText = version;
         return new Panel(window.Root, settings, sound, vibration, store, social, privacy, terms, version, window.CloseButton);
     }
@@ -54,8 +54,8 @@ internal static class SettingsPanelBuilder
     /// <summary>A round switch whose picture the settings set to "on" or "off", with its name under it.</summary>
     private static Button Switch(LevelUi ui, Transform panel, string name, string caption, float x, Action onClick)
     {
-        var button = ui.Button(panel, name + "Button", SpriteNames.SoundOff, new Vector2(x, 300f), SwitchSize, "", 1f, onClick);
-        ui.Label(panel, name + "Caption", caption, new Vector2(x, 140f), new Vector2(360f, 64f), 48f, Palette.Text);
+        var button = ui.Button(panel, name + "Button", SpriteNames.SoundOff, new Vector2(x, 335f), SwitchSize, "", 1f, onClick);
+        ui.Label(panel, name + "Caption", caption, new Vector2(x, 172f), new Vector2(360f, 64f), 48f, Palette.Text);
         return button;
     }
 
