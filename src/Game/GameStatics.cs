@@ -1,7 +1,13 @@
 using Corvane.Utils;
-using Whirlguard.Engine;
 using Whirlguard.Game.Debug;
+using Whirlguard.Game.Enemies;
+using Whirlguard.Game.Level;
+using Whirlguard.Game.Level.Hud;
 using Whirlguard.Game.Menu;
+using Whirlguard.Game.Menu.Improver;
+using Whirlguard.Game.Menu.Tutorial;
+using Whirlguard.Game.Player;
+using Whirlguard.Game.Progress;
 
 namespace Whirlguard.Game;
 

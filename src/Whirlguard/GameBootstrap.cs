@@ -1,4 +1,3 @@
-using Whirlguard.Engine;
 using Whirlguard.Game.Content;
 
 namespace Whirlguard;
@@ -15,6 +14,10 @@ public static class GameBootstrap
     public static void Configure(Runtime runtime, RunOptions options, GameSettings settings)
     {
         var game = GameOptionsOf(options, settings);
+        // A run on a fixed frame time (headless, or drawing offscreen) goes faster than the clock on the wall, so
+        // its sessions count the runtime's own time; a window counts real time, minimised spells included.
+        if (options.Headless || options.Offscreen) Corvane.Utils.LibraryClock.Use(new Corvane.Utils.RuntimeClock(runtime));
+        Corvane.MetricApi.Configure(settings.MetricServer);
         if (!options.Autoplay)
         {
             GameBoot.Start(runtime, startLevel: options.Level, headless: options.Headless, options: game);
@@ -22,7 +25,7 @@ public static class GameBootstrap
         }
         // The autoplayer starts the level from the menu itself, after writing the balance values.
         GameBoot.Start(runtime, headless: options.Headless, options: game);
-        var run = Whirlguard.Game.Autoplay.AutoplayRun.Start(runtime, new Whirlguard.Game.Autoplay.AutoplayOptions
+        var run = Whirlguard.Game.Debug.Autoplay.AutoplayRun.Start(runtime, new Whirlguard.Game.Debug.Autoplay.AutoplayOptions
         {
             Level = options.Level ?? 1,
             OuterAttack = options.OuterAttack,

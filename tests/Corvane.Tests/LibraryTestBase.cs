@@ -1,5 +1,4 @@
 using Corvane.Utils;
-using Whirlguard.Engine;
 
 // Nearly every test here touches process-wide state (the library's statics, the log, the store), so the
 // assembly runs its tests one at a time.

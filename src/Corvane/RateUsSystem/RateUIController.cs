@@ -1,8 +1,6 @@
 using System.Collections;
 using System.Globalization;
 using Corvane.Utils;
-using Whirlguard.Engine;
-using Whirlguard.Engine.UI;
 
 namespace Corvane.RateUsSystem;
 

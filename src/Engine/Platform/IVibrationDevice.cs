@@ -1,4 +1,4 @@
-namespace Whirlguard.Engine;
+namespace Whirlguard.Engine.Platform;
 
 /// <summary>
 /// Whatever can buzz for the game: a phone's motor, a gamepad's rumble. A host installs one with

@@ -1,4 +1,4 @@
-namespace Whirlguard.Engine;
+namespace Whirlguard.Engine.Platform;
 
 /// <summary>
 /// The device's vibration. The host decides what buzzes (<see cref="Use"/>): the desktop host rumbles a

@@ -1,7 +1,11 @@
 using System.Diagnostics;
 using Corvane.RateUsSystem;
 using Corvane.Utils;
-using Whirlguard.Engine;
+using Whirlguard.Game.Content.Art;
+using Whirlguard.Game.Content.Level;
+using Whirlguard.Game.Content.Sound;
+using Whirlguard.Game.Content.Startup;
+using Whirlguard.Game.Debug;
 
 namespace Whirlguard.Game.Content;
 

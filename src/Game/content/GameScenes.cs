@@ -1,5 +1,9 @@
 using Corvane.SceneSystem;
-using Whirlguard.Engine;
+using Whirlguard.Game.Content.Level;
+using Whirlguard.Game.Content.Menu;
+using Whirlguard.Game.Content.Startup;
+using Whirlguard.Game.Level;
+using Whirlguard.Game.Menu;
 
 namespace Whirlguard.Game.Content;
 

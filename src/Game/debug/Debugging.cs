@@ -1,6 +1,6 @@
 using System.Globalization;
-using Whirlguard.Engine;
-using Whirlguard.Engine.UI;
+using Whirlguard.Game.Level;
+using Whirlguard.Game.Progress;
 
 namespace Whirlguard.Game.Debug;
 

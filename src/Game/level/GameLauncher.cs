@@ -1,7 +1,8 @@
-using Whirlguard.Engine;
+using Whirlguard.Game.Enemies;
 using Whirlguard.Game.Menu;
+using Whirlguard.Game.Progress;
 
-namespace Whirlguard.Game;
+namespace Whirlguard.Game.Level;
 
 /// <summary>
 /// The application launcher, once per run: loads the progress store at creation (applying the absence to

@@ -1,7 +1,7 @@
 using System.Collections;
-using Whirlguard.Engine;
+using Whirlguard.Game.Progress;
 
-namespace Whirlguard.Game;
+namespace Whirlguard.Game.Menu;
 
 // Coins arriving in the menu: the level reward, the basket and the video reward all land the same way.
 public sealed partial class MenuManager

@@ -1,5 +1,4 @@
-using Whirlguard.Engine;
-using Whirlguard.Engine.UI;
+using Whirlguard.Game.Progress;
 
 namespace Whirlguard.Game.Menu;
 

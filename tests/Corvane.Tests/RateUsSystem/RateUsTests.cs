@@ -1,6 +1,4 @@
 using Corvane.RateUsSystem;
-using Whirlguard.Engine;
-using Whirlguard.Engine.UI;
 
 namespace Corvane.Tests.RateUsSystem;
 

@@ -1,5 +1,3 @@
-using Whirlguard.Engine.Desktop;
-
 namespace Whirlguard.Engine.Desktop.Tests.Platform;
 
 public sealed class GamePadRumbleTests

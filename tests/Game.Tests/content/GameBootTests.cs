@@ -1,7 +1,10 @@
 using Corvane.SceneSystem.UI;
-using Whirlguard.Engine;
-using Whirlguard.Engine.UI;
 using Whirlguard.Game.Content;
+using Whirlguard.Game.Content.Art;
+using Whirlguard.Game.Content.Level;
+using Whirlguard.Game.Content.Sound;
+using Whirlguard.Game.Content.Startup;
+using Whirlguard.Game.Menu;
 using Whirlguard.Game.Tests.Menu;
 
 namespace Whirlguard.Game.Tests.Content;

@@ -1,6 +1,5 @@
-using Whirlguard.Engine;
 using Whirlguard.Game.Content;
-using Whirlguard.Game.Debug;
+using Whirlguard.Game.Progress;
 using Whirlguard.Game.Tests.Menu;
 
 namespace Whirlguard.Game.Tests.Debug;
@@ -23,7 +22,7 @@ public sealed class DebugToolsTests : MenuTestBase
     }
 
     /// <summary>Focuses the field with a tap and types into it, as the player does on the keyboard.</summary>
-    private static void Type(MenuRun run, Engine.UI.InputField field, string text)
+    private static void Type(MenuRun run, InputField field, string text)
     {
         if (text.Length == 0) return;
         run.Tap(field);

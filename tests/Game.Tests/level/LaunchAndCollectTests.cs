@@ -1,5 +1,7 @@
-using Whirlguard.Engine;
-using Whirlguard.Game.Content;
+using Whirlguard.Game.Content.Level;
+using Whirlguard.Game.Level;
+using Whirlguard.Game.Menu;
+using Whirlguard.Game.Progress;
 
 namespace Whirlguard.Game.Tests.Level;
 

@@ -1,8 +1,13 @@
 using System.Numerics;
 using Corvane.GlobalAdsService;
-using Whirlguard.Engine;
-using Whirlguard.Engine.UI;
 using Whirlguard.Game.Content;
+using Whirlguard.Game.Content.Level;
+using Whirlguard.Game.Content.Menu;
+using Whirlguard.Game.Level;
+using Whirlguard.Game.Menu;
+using Whirlguard.Game.Menu.Improver;
+using Whirlguard.Game.Player;
+using Whirlguard.Game.Progress;
 using Whirlguard.Game.Tests.Level;
 
 namespace Whirlguard.Game.Tests.Menu;

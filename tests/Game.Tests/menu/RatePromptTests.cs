@@ -1,6 +1,7 @@
 using Corvane.RateUsSystem;
-using Whirlguard.Engine;
 using Whirlguard.Game.Content;
+using Whirlguard.Game.Menu;
+using Whirlguard.Game.Progress;
 
 namespace Whirlguard.Game.Tests.Menu;
 

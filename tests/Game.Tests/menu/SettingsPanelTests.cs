@@ -1,7 +1,6 @@
-using Whirlguard.Engine;
-using Whirlguard.Engine.UI;
 using Whirlguard.Game.Content;
 using Whirlguard.Game.Menu;
+using Whirlguard.Game.Progress;
 
 namespace Whirlguard.Game.Tests.Menu;
 

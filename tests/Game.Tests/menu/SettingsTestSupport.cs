@@ -1,6 +1,6 @@
 using System.Numerics;
-using Whirlguard.Engine;
-using Whirlguard.Game.Content;
+using Whirlguard.Game.Content.Art;
+using Whirlguard.Game.Content.Sound;
 using Whirlguard.Game.Menu;
 using Whirlguard.Game.Tests.Enemies;
 

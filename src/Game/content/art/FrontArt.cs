@@ -1,4 +1,4 @@
-namespace Whirlguard.Game.Content;
+namespace Whirlguard.Game.Content.Art;
 
 /// <summary>
 /// The sprites the start-up screen and the menu show, hidden windows and every hero and blade skin of the

@@ -1,8 +1,7 @@
 using System.Numerics;
-using Whirlguard.Engine;
-using Whirlguard.Engine.UI;
+using Whirlguard.Game.Content.Art;
 
-namespace Whirlguard.Game.Content;
+namespace Whirlguard.Game.Content.Level;
 
 /// <summary>
 /// Small builders for the level's UI in canvas units of the 1080 x 1920 reference layout: rectangles placed
@@ -94,7 +93,7 @@ internal sealed class LevelUi
         var go = Node(parent, name, position, size);
         var image = go.AddComponent<Image>();
         image.Sprite = sprite == null ? null : Art.Sprite(sprite);
-        image.Color = color ?? Engine.Color.White;
+        image.Color = color ?? Engine.Mathematics.Color.White;
         image.PreserveAspect = true;
         image.RaycastTarget = false;
         return image;

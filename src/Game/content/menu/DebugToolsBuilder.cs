@@ -1,7 +1,9 @@
 using System.Numerics;
-using Whirlguard.Engine;
-using Whirlguard.Engine.UI;
+using Whirlguard.Game.Content.Art;
+using Whirlguard.Game.Content.Level;
 using Whirlguard.Game.Debug;
+using Whirlguard.Game.Level;
+using Whirlguard.Game.Menu;
 
 namespace Whirlguard.Game.Content.Menu;
 

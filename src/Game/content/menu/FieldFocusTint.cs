@@ -1,5 +1,3 @@
-using Whirlguard.Engine;
-using Whirlguard.Engine.UI;
 
 namespace Whirlguard.Game.Content.Menu;
 

@@ -1,9 +1,11 @@
 using Corvane.SceneSystem;
-using Whirlguard.Engine;
-using Whirlguard.Engine.UI;
-using Whirlguard.Game.Content.Menu;
+using Whirlguard.Game.Content.Improver;
+using Whirlguard.Game.Content.Level;
+using Whirlguard.Game.Level;
+using Whirlguard.Game.Menu;
+using Whirlguard.Game.Menu.Improver;
 
-namespace Whirlguard.Game.Content;
+namespace Whirlguard.Game.Content.Menu;
 
 /// <summary>
 /// The menu scene. Everything lives under one persistent root ("MenuRoot"): the controllers (menu, level

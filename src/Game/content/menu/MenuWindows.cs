@@ -1,8 +1,9 @@
 using System.Numerics;
-using Whirlguard.Engine;
-using Whirlguard.Engine.UI;
+using Whirlguard.Game.Content.Art;
+using Whirlguard.Game.Content.Level;
+using Whirlguard.Game.Menu;
 
-namespace Whirlguard.Game.Content;
+namespace Whirlguard.Game.Content.Menu;
 
 /// <summary>
 /// The menu's modal windows over a dimmed screen: coins for a video, energy for a video and the full basket

@@ -1,7 +1,8 @@
-using System.Numerics;
 using Corvane.RateUsSystem;
-using Whirlguard.Engine;
-using Whirlguard.Engine.UI;
+using System.Numerics;
+using Whirlguard.Game.Content.Art;
+using Whirlguard.Game.Content.Level;
+using Whirlguard.Game.Menu;
 
 namespace Whirlguard.Game.Content.Menu;
 

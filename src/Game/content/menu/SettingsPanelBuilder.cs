@@ -1,7 +1,8 @@
 using System.Numerics;
-using Whirlguard.Engine;
-using Whirlguard.Engine.UI;
+using Whirlguard.Game.Content.Art;
+using Whirlguard.Game.Content.Level;
 using Whirlguard.Game.Menu;
+using Whirlguard.Game.Progress;
 
 namespace Whirlguard.Game.Content.Menu;
 

@@ -2,10 +2,12 @@ using System.Globalization;
 using System.Numerics;
 using Corvane.SceneSystem;
 using Corvane.SceneSystem.UI;
-using Whirlguard.Engine;
-using Whirlguard.Engine.UI;
+using Whirlguard.Game.Content.Art;
+using Whirlguard.Game.Content.Level;
+using Whirlguard.Game.Level;
+using Whirlguard.Game.Menu;
 
-namespace Whirlguard.Game.Content;
+namespace Whirlguard.Game.Content.Startup;
 
 /// <summary>
 /// The start-up scene "AppPreLoading": the launcher that loads the progress, the start-up screen (emblem,
