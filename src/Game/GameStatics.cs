@@ -1,4 +1,5 @@
 using Corvane.Utils;
+using Whirlguard.Game.Debug;
 using Whirlguard.Game.Enemies;
 using Whirlguard.Game.Level;
 using Whirlguard.Game.Level.Hud;
@@ -23,6 +24,7 @@ public static class GameStatics
         Log.Reset();
         Rng.Reset();
         Vibration.Reset();
+        UrlOpener.Reset();
         LibraryState.Reset();
 
         StateHolder.Reset();
@@ -51,5 +53,7 @@ public static class GameStatics
         MenuReturnHooks.Reset();
         InnerBladeProgressBar.Reset();
         UpgradeTutorial.Reset();
+        SettingsState.Reset();
+        DebugToolsState.Reset();
     }
 }
