@@ -36,6 +36,19 @@ public static class CommandLine
         var innerAttack = new Option<int?>("--inner-attack") { Description = "Inner blade attack written to the store before the level (with --autoplay)", HelpName = "N" };
         var hero = new Option<string?>("--hero") { Description = "Hero to play: Default, First, Second, Third or Fourth (with --autoplay)", HelpName = "NAME" };
         var report = new Option<string?>("--report") { Description = "Write the autoplay run report as JSON at exit", HelpName = "FILE" };
+        var career = new Option<bool>("--career") { Description = "Play a whole career from the store as it is (a fresh one with a new --data-dir) through the menu, headless or in the window" };
+        var careerPlayer = new Option<string>("--career-player")
+        {
+            Description = "Who plays the career: no-videos (declines every video) or watches-videos (takes x3 and the paid revives)",
+            HelpName = "PLAYER",
+            DefaultValueFactory = _ => "no-videos",
+        };
+        careerPlayer.AcceptOnlyFromAmong("no-videos", "watches-videos");
+        var careerUntil = new Option<int?>("--career-until-level") { Description = "End the career once this level is the next to play (default 61, the endless level)", HelpName = "N" };
+        var careerHours = new Option<double?>("--career-max-hours") { Description = "End the career after this many game hours (play, menu and waiting)", HelpName = "H" };
+        var careerTries = new Option<int?>("--career-max-tries") { Description = $"End the career after this many losses of one level (default {Whirlguard.Game.Debug.Career.CareerOptions.DefaultMaxFailedTries})", HelpName = "N" };
+        var careerReport = new Option<string?>("--career-report") { Description = "Write the career's report (career.json) and its charts (PNG) into this folder", HelpName = "DIR" };
+        var careerCharts = new Option<string?>("--career-charts") { Description = "Draw the charts of every career report (*.json) in this folder into it, one line per career, and exit", HelpName = "DIR" };
         var contactSheet = new Option<string?>("--contact-sheet") { Description = "Write every sprite into one labelled PNG, print the sprite and clip names, and exit", HelpName = "FILE" };
 
         frames.Validators.Add(r => { if (r.GetValueOrDefault<long?>() < 0) r.AddError("--frames must be 0 or more"); });
@@ -47,19 +60,32 @@ public static class CommandLine
         level.Validators.Add(r => { if (r.GetValueOrDefault<int?>() < 1) r.AddError("--level must be 1 or more"); });
         outerAttack.Validators.Add(r => { if (r.GetValueOrDefault<int?>() < 0) r.AddError("--outer-attack must be 0 or more"); });
         innerAttack.Validators.Add(r => { if (r.GetValueOrDefault<int?>() < 0) r.AddError("--inner-attack must be 0 or more"); });
+        careerUntil.Validators.Add(r => { if (r.GetValueOrDefault<int?>() is < 2 or > 61) r.AddError("--career-until-level must be from 2 to 61"); });
+        careerTries.Validators.Add(r => { if (r.GetValueOrDefault<int?>() < 1) r.AddError("--career-max-tries must be 1 or more"); });
+        careerHours.Validators.Add(r =>
+        {
+            var h = r.GetValueOrDefault<double?>();
+            if (h is not null && (h <= 0 || !double.IsFinite(h.Value))) r.AddError("--career-max-hours must be a positive number");
+        });
 
         var root = new RootCommand("Whirlguard: a portrait arcade game. With no options it runs in a window.")
         {
             headless, offscreen, seed, dataDir, settings, frames, seconds, screenshot, level, debugTools, windowSize, benchDraw,
             autoplay, outerAttack, innerAttack, hero, report, contactSheet,
+            career, careerPlayer, careerUntil, careerHours, careerTries, careerReport, careerCharts,
         };
         root.Validators.Add(r =>
         {
             bool IsSet(Option o) => r.GetResult(o) is { Implicit: false };
             if (IsSet(headless) && IsSet(offscreen)) r.AddError("--headless and --offscreen cannot be used together");
             if (IsSet(headless) && IsSet(screenshot)) r.AddError("--screenshot needs graphics: use it without --headless (with --offscreen where there is no display)");
-            foreach (var balance in new Option[] { outerAttack, innerAttack, hero, report })
+            foreach (var balance in new Option[] { outerAttack, innerAttack, hero })
                 if (IsSet(balance) && !IsSet(autoplay)) r.AddError($"{balance.Name} goes with --autoplay");
+            if (IsSet(report) && !IsSet(autoplay) && !IsSet(career)) r.AddError("--report goes with --autoplay or --career");
+            if (IsSet(autoplay) && IsSet(career)) r.AddError("--autoplay and --career cannot be used together");
+            if (IsSet(career) && IsSet(level)) r.AddError("--career plays from the store's own level; --level does not go with it");
+            foreach (var careerOption in new Option[] { careerPlayer, careerUntil, careerHours, careerTries, careerReport })
+                if (IsSet(careerOption) && !IsSet(career)) r.AddError($"{careerOption.Name} goes with --career");
         });
 
         RunOptions? options = null;
@@ -87,6 +113,15 @@ public static class CommandLine
                 Hero = result.GetValue(hero),
                 ReportFile = result.GetValue(report),
                 ContactSheetFile = result.GetValue(contactSheet),
+                Career = result.GetValue(career),
+                CareerPlayer = result.GetValue(careerPlayer) == "watches-videos"
+                    ? Whirlguard.Game.Debug.Career.CareerPlayer.WatchesVideos
+                    : Whirlguard.Game.Debug.Career.CareerPlayer.NoVideos,
+                CareerUntilLevel = result.GetValue(careerUntil),
+                CareerMaxHours = result.GetValue(careerHours),
+                CareerMaxTries = result.GetValue(careerTries),
+                CareerReportDir = result.GetValue(careerReport),
+                CareerChartsDir = result.GetValue(careerCharts),
             };
             return 0;
         });

@@ -19,6 +19,12 @@ public static class GameBootstrap
         if (options.Headless || options.Offscreen) Corvane.Utils.LibraryClock.Use(new Corvane.Utils.RuntimeClock(runtime));
         Corvane.MetricApi.Configure(settings.MetricServer);
         AdsSetup.Apply(settings.Ads);
+        if (options.Career)
+        {
+            GameBoot.Start(runtime, headless: options.Headless, options: game);
+            Whirlguard.Game.Debug.Career.CareerRun.Start(runtime, CareerOptionsOf(options, settings));
+            return;
+        }
         if (!options.Autoplay)
         {
             GameBoot.Start(runtime, startLevel: options.Level, headless: options.Headless, options: game);
@@ -35,6 +41,26 @@ public static class GameBootstrap
             ReportFile = options.ReportFile,
         });
         if (run.Error != null) runtime.Quit(AutoplayFailureExitCode);
+    }
+
+    /// <summary>
+    /// The career's options from the command line: its report goes to --report, or into the --career-report folder
+    /// with the charts, which are drawn when the career ends.
+    /// </summary>
+    internal static Whirlguard.Game.Debug.Career.CareerOptions CareerOptionsOf(RunOptions options, GameSettings settings)
+    {
+        string? reportFile = options.ReportFile
+            ?? (options.CareerReportDir is { } dir ? Path.Combine(dir, Career.CareerReportFolder.ReportFile) : null);
+        return new Whirlguard.Game.Debug.Career.CareerOptions
+        {
+            Player = options.CareerPlayer,
+            UntilLevel = options.CareerUntilLevel ?? Whirlguard.Game.Level.LevelLoader.numberOfLevels,
+            MaxGameHours = options.CareerMaxHours,
+            MaxFailedTries = options.CareerMaxTries ?? Whirlguard.Game.Debug.Career.CareerOptions.DefaultMaxFailedTries,
+            Seed = Rng.Source.Seed,
+            ReportFile = reportFile,
+            OnReport = options.CareerReportDir is { } folder ? report => Career.CareerReportFolder.DrawCharts(report, folder, settings.Font) : null,
+        };
     }
 
     /// <summary>What the game's scenes take from the settings and the command line.</summary>

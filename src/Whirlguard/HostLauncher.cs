@@ -29,6 +29,7 @@ public static class HostLauncher
             return SettingsExitCode;
         }
         ApplicationInfo.Configure(platform: EmulatedPlatforms.EngineName(settings.Platform));
+        if (options.CareerChartsDir != null) return Career.CareerReportFolder.DrawAll(options.CareerChartsDir, settings.Font, Console.Out, error);
 
         // Without a display, a run that ends by itself (a frame or time limit) draws offscreen; one that
         // would wait for a window to be closed cannot run, since no one could close it.

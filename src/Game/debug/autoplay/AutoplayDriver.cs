@@ -14,7 +14,7 @@ namespace Whirlguard.Game.Debug.Autoplay;
 /// as the pilot decides, takes the free revive when it is offered, and at the end taps the plain collect
 /// button. It reads the level to decide and changes nothing in it but through the finger.
 /// </summary>
-internal sealed class AutoplayDriver : Behaviour
+internal sealed partial class AutoplayDriver : Behaviour
 {
     private enum Phase { Menu, Loading, Playing, Collecting, Done }
 
@@ -81,6 +81,11 @@ internal sealed class AutoplayDriver : Behaviour
         if (_finger.Tapping)
         {
             _finger.Advance();
+            Observe();
+            return;
+        }
+        if (WatchAdvert())
+        {
             Observe();
             return;
         }
@@ -172,6 +177,7 @@ internal sealed class AutoplayDriver : Behaviour
         _recorder = new RunRecorder(Time.Time, _watch.Enemies);
         // The free revive's screen belongs to the level manager; looked up once rather than searched for every frame.
         _revives = level.GetComponent<FirstRewardHelper>() ?? FindObjectOfType<FirstRewardHelper>();
+        FindLevelOffers(level);
         _pilot.Forget();
         _framesToPlan = 0;
         Enter(Phase.Playing);
@@ -238,6 +244,7 @@ internal sealed class AutoplayDriver : Behaviour
             var button = freeRevive.GetComponentInChildren<Button>();
             return TapWhenSettled(button?.GetComponent<RectTransform>());
         }
+        if (TapPaidReviveOrOffer(level)) return true;
         _buttonSeenAt = -1f;
         return false;
     }
@@ -279,8 +286,8 @@ internal sealed class AutoplayDriver : Behaviour
         }
         Observe();
         _coins = Math.Max(_coins, level.levelCoins?.levelCoins ?? 0);
-        // The collect press has been taken: the way back to the menu is the level's own.
-        if (level.GetComponent<MenuLoader>() is { clicked: true })
+        // The collect press has been taken: the way back to the menu is the level's own (after a video, for x3).
+        if (level.GetComponent<MenuLoader>() is { clicked: true } && !AwaitingMultipliedReward())
         {
             Finish(_outcome!);
             return;
@@ -292,7 +299,7 @@ internal sealed class AutoplayDriver : Behaviour
             return;
         }
         var screen = _outcome == RunReport.Won ? level.gameWinner?.winScreen : level.gameLoser?.deathScreen;
-        TapWhenSettled(FindButton(screen, LevelScreenClips.CollectButton)?.GetComponent<RectTransform>());
+        TapCollect(level, screen);
     }
 
     private void Finish(string outcome)
@@ -330,10 +337,14 @@ internal sealed class AutoplayDriver : Behaviour
             RemainingCount = leftovers.Count,
             RemainingOutOfView = leftovers.OutOfView,
             Remaining = leftovers.Listed,
+            RewardCoins = _reward,
+            RewardFactor = RewardFactorTaken(),
+            VideosWatched = _adverts.Watched,
         };
         Log.Info($"AUTOPLAY: level {report.Level} {outcome} after {report.GameSeconds} s, {report.Kills}/{report.TotalEnemiesPerLevel} kills");
         _run.Complete(report);
-        Runtime.Quit();
+        if (_run.Options.QuitWhenDone) Runtime.Quit();
+        else Destroy(GameObject);
     }
 
     // --- buttons ----------------------------------------------------------------------------------

@@ -59,6 +59,7 @@ public sealed class AutoplayRun
     /// <summary>The options' values in the store: the level to start, the blade attacks and the hero.</summary>
     internal void WriteStore()
     {
+        if (Options.UseStoreAsIs) return;
         StateHolder.SetCurrentLevel(Options.Level);
         if (Options.Hero != null && Options.TryGetHero(out var hero))
         {
@@ -94,6 +95,6 @@ public sealed class AutoplayRun
         Error = error;
         Log.Error(error);
         Complete(new RunReport { Level = Options.Level, Error = error });
-        runtime.Quit();
+        if (Options.QuitWhenDone) runtime.Quit();
     }
 }

@@ -42,6 +42,14 @@ public sealed record RunReport
 
     public int BonusEnemies { get; init; }
     public int CoinsCollected { get; init; }
+
+    /// <summary>The reward on the end screen when it was collected (the coins with any level bonus), and the factor it was collected with.</summary>
+    public int RewardCoins { get; init; }
+    public int RewardFactor { get; init; } = 1;
+
+    /// <summary>Adverts the player watched in the level: paid revives and the x3 reward's video.</summary>
+    public int VideosWatched { get; init; }
+
     public int RevivesUsed { get; init; }
     public int OuterAttack { get; init; }
     public int InnerAttack { get; init; }
