@@ -48,6 +48,7 @@ internal sealed class CareerDriver : Behaviour
     private int _tryEnergyBefore;
     private int _energyAtPlayTap;
     private int _tryOuter, _tryInner;
+    private int _startLevel, _startCoins;
 
     internal void Begin(CareerRun run)
     {
@@ -63,12 +64,13 @@ internal sealed class CareerDriver : Behaviour
     protected override void LateUpdate()
     {
         if (_phase == Phase.Done) return;
-        Count(Time.DeltaTime);
+        // The start-up before the menu is the application's, not the career's.
         if (_phase == Phase.Starting)
         {
             WhileStarting();
             return;
         }
+        Count(Time.DeltaTime);
         if (!_hand.Find(Runtime))
         {
             Stop("the menu went away", error: "The menu is gone; the career cannot go on");
@@ -114,7 +116,9 @@ internal sealed class CareerDriver : Behaviour
     {
         if (_hand.Find(Runtime) && _hand.Menu!.menu is { ActiveInHierarchy: true } && !MenuManager.levelLaunched)
         {
-            Log.Info($"CAREER: {CareerOptions.NameOf(_run.Options.Player)} starts at level {CurrentLevel} with {StateHolder.GetPlayerCoins()} coins " +
+            _startLevel = CurrentLevel;
+            _startCoins = StateHolder.GetPlayerCoins();
+            Log.Info($"CAREER: {CareerOptions.NameOf(_run.Options.Player)} starts at level {_startLevel} with {_startCoins} coins " +
                      $"and {StateHolder.GetPlayerEnergy()} energy");
             Enter(Phase.Menu);
         }
@@ -295,6 +299,8 @@ internal sealed class CareerDriver : Behaviour
             Cohort = Corvane.UserInfo.Cohort,
             StoppedBecause = reason,
             Error = error,
+            StartLevel = _startLevel,
+            StartCoins = _startCoins,
             FinalLevel = CurrentLevel,
             FinalHero = CurrentPlayerState.currentHero.ToString(),
         };

@@ -18,6 +18,10 @@ public sealed record CareerReport
     public string StoppedBecause { get; init; } = "";
     public string? Error { get; init; }
 
+    /// <summary>Where the career began: the store's level and coins (1 and 0 for a fresh one).</summary>
+    public int StartLevel { get; init; }
+    public int StartCoins { get; init; }
+
     /// <summary>The level the career would have played next.</summary>
     public int FinalLevel { get; init; }
     public string FinalHero { get; init; } = "";
@@ -57,7 +61,7 @@ public sealed record CareerTotals
     public double MenuSeconds { get; init; }
     public double WaitSeconds { get; init; }
 
-    /// <summary>Coins credited (level rewards times their factor, basket payouts) and paid for upgrades; the balance is their difference.</summary>
+    /// <summary>Coins credited (level rewards times their factor, basket payouts) and paid for upgrades; the balance is the start's coins plus their difference.</summary>
     public int CoinsEarned { get; init; }
     public int CoinsSpent { get; init; }
     public int CoinsBalance { get; init; }
