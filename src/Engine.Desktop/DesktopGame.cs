@@ -19,6 +19,8 @@ internal sealed class DesktopGame : Game
     private readonly FontFiles _fontFiles;
     private readonly GraphicsDeviceManager _graphics;
     private readonly DesktopInputSource _input = new();
+    private readonly PointerTracker _pointer = new();
+    private IDisposable? _pointerWatch;
     private readonly Stopwatch _clock = new();
 
     private FrameTargets? _targets;
@@ -89,7 +91,7 @@ internal sealed class DesktopGame : Game
         Runtime.Screen.Width = LetterboxLayout.DefaultLogicalWidth;
         Runtime.Screen.Height = LetterboxLayout.DefaultLogicalHeight;
         Runtime.Input.Source = _input;
-        SdlNative.WatchLeftPresses();
+        _pointerWatch = SdlNative.WatchPointer(_pointer);
         base.Initialize();
     }
 
@@ -134,15 +136,13 @@ internal sealed class DesktopGame : Game
         if (!_options.Offscreen) HandleWindowKeys(keys);
         TrackMinimized();
         _layout = LetterboxLayout.Fit(WindowSize().Width, WindowSize().Height);
-        // Taken every frame, so a press made while the window was out of focus is not replayed later.
-        bool pressedMeanwhile = SdlNative.TakeLeftPress();
-        if (IsActive || _options.Offscreen)
+        if (IsActive || _options.Offscreen) _input.Update(ReadPointer(keys.IsKeyDown(Keys.Escape)), _layout);
+        else
         {
-            var mouse = Mouse.GetState();
-            _input.Update(new PointerReading(new System.Numerics.Vector2(mouse.X, mouse.Y),
-                mouse.LeftButton == ButtonState.Pressed, keys.IsKeyDown(Keys.Escape), pressedMeanwhile), _layout);
+            // A press made while the window was out of focus is not replayed later.
+            _pointer.Forget();
+            _input.Release();
         }
-        else _input.Release();
         _previousKeys = keys;
 
         // A minimised application is paused on a phone: its frames stop until it comes back.
@@ -151,6 +151,17 @@ internal sealed class DesktopGame : Game
         Runtime.Frame(delta);
         Frames++;
         _audio?.Update();
+    }
+
+    /// <summary>
+    /// The pointer from the window's events; MonoGame's mouse state only where SDL's events cannot be watched
+    /// or none has come yet (that state misses an absolute pointer's moves while the button is held).
+    /// </summary>
+    private PointerReading ReadPointer(bool backKeyDown)
+    {
+        if (_pointerWatch != null && _pointer.HasPosition) return _pointer.Take(backKeyDown);
+        var mouse = Mouse.GetState();
+        return new PointerReading(new System.Numerics.Vector2(mouse.X, mouse.Y), mouse.LeftButton == ButtonState.Pressed, backKeyDown);
     }
 
     protected override void Draw(XnaGameTime gameTime)
@@ -336,6 +347,8 @@ internal sealed class DesktopGame : Game
 
     protected override void UnloadContent()
     {
+        _pointerWatch?.Dispose();
+        _pointerWatch = null;
         if (_audio != null)
         {
             _runtime?.Audio.UseBackend(NullAudioBackend.Instance);
