@@ -89,6 +89,9 @@ public static class PopupView
         labelText.Alignment = TextAnchor.MiddleCenter;
         labelText.RaycastTarget = false;
 
+        // The back button closes the notice, as its OK button does.
+        BackButtonTarget.Add(panel, controller.Hide);
+
         controller._popup = group;
         controller._popupText = text;
         controller._okButton = button;

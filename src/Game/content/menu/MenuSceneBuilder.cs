@@ -1,4 +1,5 @@
 using Corvane.SceneSystem;
+using Whirlguard.Game.Menu;
 using Whirlguard.Engine;
 using Whirlguard.Engine.UI;
 
@@ -46,7 +47,11 @@ public static class MenuSceneBuilder
         var canvas = ui.Canvas("MenuCanvas", CanvasSortingOrder);
         canvas.Transform.SetParent(visible.Transform, worldPositionStays: false);
         var hud = MenuHud.Build(ui, canvas.Transform, menu, loader);
-        var windows = MenuWindows.Build(ui, canvas.Transform, menu);
+        var quitConfirm = root.AddComponent<QuitConfirm>();
+        var windows = MenuWindows.Build(ui, canvas.Transform, menu, quitConfirm);
+        quitConfirm.window = windows.QuitConfirm;
+        // With nothing open over the menu, the back button asks whether to leave the game.
+        BackButtonTarget.Add(visible, quitConfirm.Ask, QuitConfirm.MenuCanAsk, screenFallback: true);
 
         Wire(menu, visible, world, hud, windows, art, animations, sprites, shadows, energy, basket);
         WireLoader(loader, menu, animations, hud);

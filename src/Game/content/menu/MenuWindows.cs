@@ -1,30 +1,32 @@
 using System.Numerics;
 using Whirlguard.Engine;
 using Whirlguard.Engine.UI;
+using Whirlguard.Game.Menu;
 
 namespace Whirlguard.Game.Content;
 
 /// <summary>
 /// The menu's modal windows over a dimmed screen: coins for a video, energy for a video, the full basket
-/// (as it is, or tripled for a video) and the settings panel. Each pops in when shown and closes with its
-/// red button.
+/// (as it is, or tripled for a video), the settings panel and the question whether to quit. Each pops in
+/// when shown and closes with its red button, or with the back button.
 /// </summary>
 internal static class MenuWindows
 {
     public sealed record Windows(GameObject Coins, Text CoinsAmount, Button WatchForCoins, GameObject Energy, Text EnergyAmount,
         Button WatchForEnergy, GameObject OfflineProfit, Text OfflineAmount, Button CollectBasket, Button TripleBasket,
-        GameObject Settings, Text Version);
+        GameObject Settings, Text Version, GameObject QuitConfirm);
 
     private sealed record Window(GameObject Root, Transform Panel);
 
-    public static Windows Build(LevelUi ui, Transform canvas, MenuManager menu)
+    public static Windows Build(LevelUi ui, Transform canvas, MenuManager menu, QuitConfirm quitConfirm)
     {
         var coins = CoinsWindow(ui, canvas, menu, out var coinsAmount, out var watchCoins);
         var energy = EnergyWindow(ui, canvas, menu, out var energyAmount, out var watchEnergy);
         var offline = OfflineProfitWindow(ui, canvas, menu, out var offlineAmount, out var collect, out var triple);
         var settings = SettingsPanel(ui, canvas, menu, out var version);
+        var quit = QuitConfirmWindow(ui, canvas, quitConfirm);
         return new Windows(coins, coinsAmount, watchCoins, energy, energyAmount, watchEnergy, offline, offlineAmount, collect, triple,
-            settings, version);
+            settings, version, quit);
     }
 
     private static GameObject CoinsWindow(LevelUi ui, Transform canvas, MenuManager menu, out Text amount, out Button watch)
@@ -75,6 +77,18 @@ internal static class MenuWindows
         return window.Root;
     }
 
+    /// <summary>Asked by the back button when nothing is open over the menu: leave the game, or stay.</summary>
+    private static GameObject QuitConfirmWindow(LevelUi ui, Transform canvas, QuitConfirm quitConfirm)
+    {
+        var window = Open(ui, canvas, "QuitConfirm", "LEAVE THE GAME?", quitConfirm.Stay, panelHeight: 620f);
+        ui.Label(window.Panel, "Hint", "YOUR PROGRESS IS SAVED", new Vector2(0f, 70f), new Vector2(760f, 60f), 44f, Palette.TextDim);
+        ui.Button(window.Panel, "StayButton", SpriteNames.Button.Continue, new Vector2(-190f, -140f), new Vector2(330f, 125f), "STAY", 56f,
+            quitConfirm.Stay);
+        ui.Button(window.Panel, "QuitButton", SpriteNames.Button.UpgradeMax, new Vector2(190f, -140f), new Vector2(330f, 125f), "QUIT", 56f,
+            quitConfirm.Quit);
+        return window.Root;
+    }
+
     /// <summary>A dimmed screen that takes every tap, a panel with its title, and the close button at its corner.</summary>
     private static Window Open(LevelUi ui, Transform canvas, string name, string title, Action onClose, float panelHeight = 900f)
     {
@@ -83,6 +97,7 @@ internal static class MenuWindows
         ui.Label(panel.Transform, "Title", title, new Vector2(0f, panelHeight / 2f - 90f), new Vector2(760f, 110f), 76f, Palette.Gold);
         ui.Button(panel.Transform, "CloseButton", SpriteNames.Button.Close, new Vector2(400f, panelHeight / 2f - 20f), new Vector2(130f, 130f), "", 1f, onClose);
         LevelUi.AutoPlayer(root, LevelScreenClips.PopIn(name + "In", "Panel"));
+        BackButtonTarget.Add(root, onClose);
         root.SetActive(false);
         return new Window(root, panel.Transform);
     }
