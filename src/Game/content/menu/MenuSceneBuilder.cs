@@ -124,6 +124,7 @@ public static class MenuSceneBuilder
         basket.fillImage = hud.Basket.Fill;
         basket.coinText = hud.Basket.Coins;
         basket.fullText = hud.Basket.FullText;
+        basket.basketCoins = hud.Basket.Heap;
     }
 
     private static void WireAnimations(MenuAnimationContainer animations, MenuWorld.World world, MenuHud.Hud hud)

@@ -58,7 +58,7 @@ internal static class MenuWindows
     {
         var window = Open(ui, canvas, "OfflineProfit", "BASKET IS FULL", () => menu.ShowOfflineProfitWindow(false), panelHeight: 1000f);
         ui.Label(window.Panel, "Hint", "COINS EARNED WHILE AWAY", new Vector2(0f, 250f), new Vector2(760f, 60f), 42f, Palette.TextDim);
-        ui.Image(window.Panel, "Basket", SpriteNames.Menu.CoinBasket, new Vector2(0f, 90f), new Vector2(300f, 257f));
+        BasketPicture.Build(ui, window.Panel, "Basket", new Vector2(0f, 90f), new Vector2(300f, 257f), fill: 1f);
         var row = ui.Node(window.Panel, "AmountRow", new Vector2(0f, -100f), new Vector2(600f, 130f));
         ui.Image(row.Transform, "Coin", SpriteNames.Icon.Coin, new Vector2(-170f, 0f), new Vector2(110f, 110f));
         amount = ui.Label(row.Transform, "Amount", "0", new Vector2(50f, 0f), new Vector2(380f, 130f), 110f, Palette.Gold);
