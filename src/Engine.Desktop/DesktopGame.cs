@@ -34,6 +34,7 @@ internal sealed class DesktopGame : Game
     private bool _screenshotRequested;
     private volatile bool _quitRequested;
     private (int Width, int Height) _windowedSize;
+    private SdlNative.WindowRect? _windowedBounds;
     private string? _lastDrawError;
     private readonly Action<int, int> _drawScene;
     private Runtime? _runtime;
@@ -265,7 +266,47 @@ internal sealed class DesktopGame : Game
         if (keys.IsKeyDown(Keys.F12) && !_previousKeys.IsKeyDown(Keys.F12)) _screenshotRequested = true;
     }
 
+    /// <summary>
+    /// F11: the window covers its display, and F11 again brings it back where it was. The window itself is
+    /// made display-sized (not only the back buffer, as MonoGame's fullscreen switch does): where no window
+    /// manager answers a fullscreen request the window would keep its old size and show a cropped corner of a
+    /// display-sized picture. The back buffer then follows the window's real size, and the picture is
+    /// letterboxed into it like any other size.
+    /// </summary>
     private void ToggleFullScreen()
+    {
+        if (!SdlNative.CanPlaceWindows)
+        {
+            ToggleMonoGameFullScreen();
+            return;
+        }
+        if (_windowedBounds is not { } windowed)
+        {
+            _windowedBounds = SdlNative.WindowBounds(Window.Handle);
+            var display = SdlNative.CoverDisplay(Window.Handle);
+            Log.Info($"Fullscreen: {display.Width}x{display.Height}");
+        }
+        else
+        {
+            SdlNative.RestoreWindow(Window.Handle, windowed);
+            _windowedBounds = null;
+        }
+        FollowWindowSize();
+    }
+
+    /// <summary>The back buffer takes the window's size as SDL has it now, without waiting for the resize event.</summary>
+    private void FollowWindowSize()
+    {
+        var bounds = SdlNative.WindowBounds(Window.Handle);
+        if (bounds.Width <= 0 || bounds.Height <= 0) return;
+        if (_graphics.PreferredBackBufferWidth == bounds.Width && _graphics.PreferredBackBufferHeight == bounds.Height) return;
+        _graphics.PreferredBackBufferWidth = bounds.Width;
+        _graphics.PreferredBackBufferHeight = bounds.Height;
+        _graphics.ApplyChanges();
+    }
+
+    /// <summary>MonoGame's own switch, for an SDL that cannot place windows.</summary>
+    private void ToggleMonoGameFullScreen()
     {
         if (!_graphics.IsFullScreen)
         {

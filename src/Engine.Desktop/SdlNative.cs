@@ -71,6 +71,59 @@ internal static unsafe class SdlNative
         return 1;
     }
 
+    private const uint FullscreenDesktop = 0x00001001;
+
+    /// <summary>A window's place and size in screen pixels.</summary>
+    public readonly record struct WindowRect(int X, int Y, int Width, int Height);
+
+    private static readonly delegate* unmanaged<IntPtr, int*, int*, void> GetWindowPosition = (delegate* unmanaged<IntPtr, int*, int*, void>)Export("SDL_GetWindowPosition");
+    private static readonly delegate* unmanaged<IntPtr, int*, int*, void> GetWindowSize = (delegate* unmanaged<IntPtr, int*, int*, void>)Export("SDL_GetWindowSize");
+    private static readonly delegate* unmanaged<IntPtr, int, int, void> SetWindowPosition = (delegate* unmanaged<IntPtr, int, int, void>)Export("SDL_SetWindowPosition");
+    private static readonly delegate* unmanaged<IntPtr, int, int, void> SetWindowSize = (delegate* unmanaged<IntPtr, int, int, void>)Export("SDL_SetWindowSize");
+    private static readonly delegate* unmanaged<IntPtr, int, void> SetWindowBordered = (delegate* unmanaged<IntPtr, int, void>)Export("SDL_SetWindowBordered");
+    private static readonly delegate* unmanaged<IntPtr, uint, int> SetWindowFullscreen = (delegate* unmanaged<IntPtr, uint, int>)Export("SDL_SetWindowFullscreen");
+    private static readonly delegate* unmanaged<IntPtr, int> GetWindowDisplayIndex = (delegate* unmanaged<IntPtr, int>)Export("SDL_GetWindowDisplayIndex");
+    private static readonly delegate* unmanaged<int, WindowRect*, int> GetDisplayBounds = (delegate* unmanaged<int, WindowRect*, int>)Export("SDL_GetDisplayBounds");
+
+    /// <summary>True when SDL offers everything <see cref="CoverDisplay"/> and <see cref="RestoreWindow"/> need.</summary>
+    public static bool CanPlaceWindows => GetWindowPosition != null && GetWindowSize != null && SetWindowPosition != null
+        && SetWindowSize != null && SetWindowBordered != null && SetWindowFullscreen != null && GetWindowDisplayIndex != null
+        && GetDisplayBounds != null;
+
+    public static WindowRect WindowBounds(IntPtr window)
+    {
+        int x = 0, y = 0, w = 0, h = 0;
+        if (GetWindowPosition != null) GetWindowPosition(window, &x, &y);
+        if (GetWindowSize != null) GetWindowSize(window, &w, &h);
+        return new WindowRect(x, y, w, h);
+    }
+
+    /// <summary>
+    /// Makes the window cover its display: borderless at the display's bounds, then marked fullscreen for a
+    /// window manager to take over. The first part is what counts where no window manager runs (nothing
+    /// would answer the fullscreen request, and the window would keep its old size); the second hides a
+    /// desktop's panels where one does. Returns the display's bounds.
+    /// </summary>
+    public static WindowRect CoverDisplay(IntPtr window)
+    {
+        WindowRect display;
+        if (GetDisplayBounds(GetWindowDisplayIndex(window), &display) != 0) display = WindowBounds(window);
+        SetWindowBordered(window, 0);
+        SetWindowPosition(window, display.X, display.Y);
+        SetWindowSize(window, display.Width, display.Height);
+        SetWindowFullscreen(window, FullscreenDesktop);
+        return display;
+    }
+
+    /// <summary>Back to a bordered window at the given place and size.</summary>
+    public static void RestoreWindow(IntPtr window, WindowRect bounds)
+    {
+        SetWindowFullscreen(window, 0);
+        SetWindowBordered(window, 1);
+        SetWindowSize(window, bounds.Width, bounds.Height);
+        SetWindowPosition(window, bounds.X, bounds.Y);
+    }
+
     public static bool IsMinimized(IntPtr window)
     {
         if (GetWindowFlags == null || window == IntPtr.Zero) return false;
