@@ -39,6 +39,7 @@ internal sealed class DesktopGame : Game
     private readonly Action<int, int> _drawScene;
     private Runtime? _runtime;
     private bool _shownOnce;
+    private bool _firstFramePainted;
 
     public DesktopGame(DesktopStart start, DesktopHostOptions options, FontFiles fonts)
     {
@@ -136,6 +137,7 @@ internal sealed class DesktopGame : Game
         var keys = Keyboard.GetState();
         if (!_options.Offscreen) HandleWindowKeys(keys);
         TrackMinimized();
+        if (_shownOnce && !_firstFramePainted) PaintFirstFrame();
         _layout = LetterboxLayout.Fit(WindowSize().Width, WindowSize().Height);
         if (IsActive || _options.Offscreen) _input.Update(ReadPointer(keys.IsKeyDown(Keys.Escape)), _layout);
         else
@@ -152,6 +154,25 @@ internal sealed class DesktopGame : Game
         Runtime.Frame(delta);
         Frames++;
         _audio?.Update();
+    }
+
+    /// <summary>
+    /// MonoGame runs one update with the window hidden, shows it, and then draws; the first draw takes a while
+    /// (the renderer and the start-up screen's textures are made for it), and until it is presented the window
+    /// would be black. So in the first update that finds the window shown, it is painted at once in the
+    /// background colour of the scene's camera, the start-up screen's own: the first thing the window shows
+    /// is already that screen's background.
+    /// </summary>
+    private void PaintFirstFrame()
+    {
+        _firstFramePainted = true;
+        if (_options.Offscreen || Runtime.MainCamera is not { } camera) return;
+        var c = camera.BackgroundColor;
+        var size = WindowSize();
+        GraphicsDevice.SetRenderTarget(null);
+        GraphicsDevice.Viewport = new Viewport(0, 0, size.Width, size.Height);
+        GraphicsDevice.Clear(new Microsoft.Xna.Framework.Color(c.R, c.G, c.B));
+        GraphicsDevice.Present();
     }
 
     /// <summary>
