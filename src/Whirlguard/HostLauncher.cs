@@ -44,17 +44,19 @@ public static class HostLauncher
 
         // A window's runtime is made with the game's set-up, while the window opens (see RunDesktop).
         var runtime = options.Headless ? new Runtime() : null;
-        Log.AddSink(new ConsoleLogSink());
+        // The console says what a player needs (the banner with the data folder, and problems); every
+        // diagnostic line goes to the log file.
+        Log.AddSink(new ConsoleLogSink { ShowInfo = false });
         // A headless run is stamped with its own clock, so the same seed and input write the same log.
         Log.AddSink(new FileLogSink(stamp: runtime != null
             ? () => string.Create(System.Globalization.CultureInfo.InvariantCulture, $"f{runtime.Time.FrameCount} t{runtime.Time.UnscaledTime:0.000} ")
             : null));
-        if (noDisplay) Log.Info("No display: drawing offscreen");
+        if (noDisplay) Tell("No display: drawing offscreen");
         try
         {
             var random = options.Seed is ulong seed ? new RandomSource(seed) : RandomSource.FromEntropy();
             Rng.Use(random);
-            Log.Info($"Whirlguard {ApplicationInfo.Version} on {ApplicationInfo.Platform}; seed {random.Seed}; data in {ApplicationInfo.PersistentDataPath}");
+            Tell($"Whirlguard {ApplicationInfo.Version} on {ApplicationInfo.Platform}; seed {random.Seed}; data in {ApplicationInfo.PersistentDataPath}");
 
             if (options.BenchDraw) return RunDrawBench(options, settings, error);
 
@@ -72,6 +74,13 @@ public static class HostLauncher
         {
             Log.Reset();
         }
+    }
+
+    /// <summary>A line for the player on the console, kept in the log file as well.</summary>
+    private static void Tell(string line)
+    {
+        Console.Out.WriteLine(line);
+        Log.Info(line);
     }
 
     /// <summary>Every sprite into one labelled picture, and the sprite and clip names on standard output.</summary>
