@@ -19,7 +19,7 @@ internal sealed class DesktopGame : Game
     private readonly FontFiles _fontFiles;
     private readonly GraphicsDeviceManager _graphics;
     private readonly DesktopInputSource _input = new();
-    private readonly PointerTracker _pointer = new();
+    private readonly QueuedInput _pointer = new();
     private IDisposable? _pointerWatch;
     private readonly Stopwatch _clock = new();
 
@@ -176,12 +176,17 @@ internal sealed class DesktopGame : Game
     }
 
     /// <summary>
-    /// The pointer from the window's events; MonoGame's mouse state only where SDL's events cannot be watched
+    /// The pointer and the back key from the window's events; MonoGame's mouse state only where SDL's events cannot be watched
     /// or none has come yet (that state misses an absolute pointer's moves while the button is held).
     /// </summary>
     private PointerReading ReadPointer(bool backKeyDown)
     {
-        if (_pointerWatch != null && _pointer.HasPosition) return _pointer.Take(backKeyDown);
+        if (_pointerWatch != null)
+        {
+            var queued = _pointer.Take(backKeyDown);
+            if (_pointer.HasPosition) return queued;
+            backKeyDown = queued.BackKeyDown;
+        }
         var mouse = Mouse.GetState();
         return new PointerReading(new System.Numerics.Vector2(mouse.X, mouse.Y), mouse.LeftButton == ButtonState.Pressed, backKeyDown);
     }

@@ -23,14 +23,16 @@ internal static unsafe class SdlNative
     private const uint MouseButtonDownEvent = 0x401;
     private const uint MouseButtonUpEvent = 0x402;
     private const byte LeftButton = 1;
+    private const uint KeyDownEvent = 0x300;
+    private const int EscapeKey = 27;
 
     /// <summary>
-    /// Feeds a tracker with the pointer's motion and left-button events as SDL queues them, so that neither a
-    /// press released before the next frame nor an absolute pointer's moves are lost. Call on the main thread
+    /// Feeds a tracker with the pointer's motion and left-button events and the back key's presses as SDL
+    /// queues them, so that neither a press released before the next frame nor an absolute pointer's moves are lost. Call on the main thread
     /// once SDL is up (MonoGame starts it with the game); null when this SDL cannot be watched. Disposing the
     /// result stops the watch.
     /// </summary>
-    public static IDisposable? WatchPointer(PointerTracker tracker)
+    public static IDisposable? WatchPointer(QueuedInput tracker)
     {
         var add = (delegate* unmanaged<delegate* unmanaged<IntPtr, IntPtr, int>, IntPtr, void>)Export("SDL_AddEventWatch");
         var remove = (delegate* unmanaged<delegate* unmanaged<IntPtr, IntPtr, int>, IntPtr, void>)Export("SDL_DelEventWatch");
@@ -58,8 +60,15 @@ internal static unsafe class SdlNative
     private static int OnEvent(IntPtr userData, IntPtr sdlEvent)
     {
         uint type = *(uint*)sdlEvent;
-        if (type is not (MouseMotionEvent or MouseButtonDownEvent or MouseButtonUpEvent)) return 1;
-        if (GCHandle.FromIntPtr(userData).Target is not PointerTracker tracker) return 1;
+        if (type is not (MouseMotionEvent or MouseButtonDownEvent or MouseButtonUpEvent or KeyDownEvent)) return 1;
+        if (GCHandle.FromIntPtr(userData).Target is not QueuedInput tracker) return 1;
+        // SDL_KeyboardEvent: type, timestamp, windowID, then state and repeat bytes, two of padding, and the
+        // key: scancode at 16, key code at 20. A held key's repeats are not new presses.
+        if (type == KeyDownEvent)
+        {
+            if (*((byte*)sdlEvent + 13) == 0 && *(int*)((byte*)sdlEvent + 20) == EscapeKey) tracker.BackPressed();
+            return 1;
+        }
         var position = new System.Numerics.Vector2(*(int*)((byte*)sdlEvent + 20), *(int*)((byte*)sdlEvent + 24));
         bool left = *((byte*)sdlEvent + 16) == LeftButton;
         switch (type)

@@ -84,7 +84,7 @@ public sealed class PointerDragTests
         movement.levelManager = manager;
         manager.SetGameIsStarted(true);
 
-        var tracker = new PointerTracker();
+        var tracker = new QueuedInput();
         var finger = new DesktopInputSource();
         runtime.Input.Source = finger;
         var layout = LetterboxLayout.Fit(540, 960);
@@ -111,5 +111,28 @@ public sealed class PointerDragTests
         Assert.True(Vector2.Distance(expectedTravel, travel) < 0.01f, $"{pointer}: the hero travelled {travel}, expected {expectedTravel}");
         Assert.Equal((touches, touches), (seenDown, seenUp));
         Assert.Equal(Vector2.Zero, body.Velocity);
+    }
+
+    /// <summary>Escape pressed and released between two frames still reaches the game as one press of the back button.</summary>
+    [Fact]
+    public void A_back_key_tapped_between_frames_presses_back_once()
+    {
+        var runtime = new Runtime();
+        var queued = new QueuedInput();
+        var finger = new DesktopInputSource();
+        runtime.Input.Source = finger;
+        var layout = LetterboxLayout.Fit(540, 960);
+        var presses = new List<bool>();
+
+        // A tap between frames, nothing, a press held over three frames (the keyboard's state shows it), nothing.
+        foreach (var (tapped, held) in new[] { (true, false), (false, false), (true, true), (false, true), (false, true), (false, false) })
+        {
+            if (tapped) queued.BackPressed();
+            finger.Update(queued.Take(backKeyDown: held), layout);
+            runtime.Frame(FrameTime);
+            presses.Add(runtime.Input.BackButtonDown);
+        }
+
+        Assert.Equal([true, false, true, false, false, false], presses);
     }
 }

@@ -10,16 +10,21 @@ namespace Whirlguard.Engine.Desktop;
 /// an absolute pointer's moves may never reach that query (it follows raw motion, which such devices need
 /// not send), and the finger would stay where it went down.
 /// <para>
+/// The back key (Escape) is noted the same way: a quick press and release between two frames, which the
+/// keyboard's state at the frame would never show, still counts as one press of the back button.
+/// </para>
+/// <para>
 /// Fed on the thread that pumps SDL's events (the main thread, inside MonoGame's loop) and read once per
 /// frame by <see cref="Take"/>; a lock keeps the two apart all the same.
 /// </para>
 /// </summary>
-internal sealed class PointerTracker
+internal sealed class QueuedInput
 {
     private readonly object _gate = new();
     private Vector2 _position;
     private bool _down;
     private bool _pressedMeanwhile;
+    private bool _backPressedMeanwhile;
 
     /// <summary>True once any pointer event has been seen: before that the tracker knows no position.</summary>
     public bool HasPosition { get; private set; }
@@ -54,6 +59,11 @@ internal sealed class PointerTracker
         }
     }
 
+    public void BackPressed()
+    {
+        lock (_gate) _backPressedMeanwhile = true;
+    }
+
     /// <summary>The window lost focus: a press in progress ends, and one made meanwhile is not replayed later.</summary>
     public void Forget()
     {
@@ -61,16 +71,21 @@ internal sealed class PointerTracker
         {
             _down = false;
             _pressedMeanwhile = false;
+            _backPressedMeanwhile = false;
         }
     }
 
-    /// <summary>What happened since the last call: the latest position, the button, and whether it was pressed meanwhile.</summary>
+    /// <summary>
+    /// What happened since the last call: the latest position, the button, whether it was pressed meanwhile,
+    /// and the back key, down now (<paramref name="backKeyDown"/>, from the keyboard's state) or pressed meanwhile.
+    /// </summary>
     public PointerReading Take(bool backKeyDown)
     {
         lock (_gate)
         {
-            var reading = new PointerReading(_position, _down, backKeyDown, _pressedMeanwhile);
+            var reading = new PointerReading(_position, _down, backKeyDown || _backPressedMeanwhile, _pressedMeanwhile);
             _pressedMeanwhile = false;
+            _backPressedMeanwhile = false;
             return reading;
         }
     }
