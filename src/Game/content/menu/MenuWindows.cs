@@ -82,7 +82,7 @@ internal static class MenuWindows
     {
         var window = Open(ui, canvas, "QuitConfirm", "LEAVE THE GAME?", quitConfirm.Stay, panelHeight: 620f);
         ui.Label(window.Panel, "Hint", "YOUR PROGRESS IS SAVED", new Vector2(0f, 70f), new Vector2(760f, 60f), 44f, Palette.TextDim);
-        ui.Button(window.Panel, "StayButton", SpriteNames.Button.Continue, new Vector2(-190f, -140f), new Vector2(330f, 125f), "STAY", 56f,
+        ui.Button(window.Panel, "StayButton", SpriteNames.Button.Collect, new Vector2(-190f, -140f), new Vector2(330f, 125f), "STAY", 56f,
             quitConfirm.Stay);
         ui.Button(window.Panel, "QuitButton", SpriteNames.Button.UpgradeMax, new Vector2(190f, -140f), new Vector2(330f, 125f), "QUIT", 56f,
             quitConfirm.Quit);
