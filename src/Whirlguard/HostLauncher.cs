@@ -1,4 +1,3 @@
-using Whirlguard.Engine;
 using Whirlguard.Engine.Desktop;
 
 namespace Whirlguard;
@@ -72,6 +71,8 @@ public static class HostLauncher
         }
         finally
         {
+            // A short run still delivers the events it sent last; whatever has no answer after a second is dropped.
+            Corvane.Metric.FinishInFlight(TimeSpan.FromSeconds(1));
             Log.Reset();
         }
     }
@@ -88,7 +89,7 @@ public static class HostLauncher
     {
         try
         {
-            Whirlguard.Game.Content.ContactSheet.Write(path, Console.Out);
+            Whirlguard.Game.Content.Art.ContactSheet.Write(path, Console.Out);
             return 0;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

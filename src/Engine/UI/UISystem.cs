@@ -1,4 +1,6 @@
 using System.Numerics;
+using Whirlguard.Engine.Core;
+using Whirlguard.Engine.Rendering;
 
 namespace Whirlguard.Engine.UI;
 
@@ -128,11 +130,13 @@ public sealed class UISystem
 
     private void ProcessInput()
     {
+        // A text field being edited takes the back button as the end of its edit, as a phone's keyboard does;
+        // the host may also have typed the same Escape into the field, which ends the edit just the same.
+        bool editing = FocusedInputField != null;
         ProcessTextInput();
-        // A text field being edited takes the back button as the end of its edit, as a phone's keyboard does.
         if (_runtime.Input.BackButtonDown)
         {
-            if (FocusedInputField != null) Focus(null, cancelled: true);
+            if (editing) Focus(null, cancelled: true);
             else Back.Press();
         }
         // The walk and hit test are needed to find what a new press lands on and to follow a press that has

@@ -1,5 +1,3 @@
-using Whirlguard.Engine;
-
 namespace Whirlguard.Game.Menu;
 
 /// <summary>
@@ -15,15 +13,9 @@ public sealed class QuitConfirm : Behaviour
 
     public bool IsOpen => window is { ActiveSelf: true };
 
-    public void Ask()
-    {
-        if (window == null)
-        {
-            Log.Error($"QuitConfirm on '{Name}': the field 'window' is not set");
-            return;
-        }
-        window.SetActive(true);
-    }
+    protected override void Start() => SceneWiring.IsSet(this, window, nameof(window));
+
+    public void Ask() => window?.SetActive(true);
 
     public void Stay() => window?.SetActive(false);
 

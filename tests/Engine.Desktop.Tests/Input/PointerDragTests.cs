@@ -1,8 +1,9 @@
 using System.Numerics;
 using Whirlguard.Engine;
-using Whirlguard.Game;
+using Whirlguard.Game.Level;
+using Whirlguard.Game.Player;
 
-namespace Whirlguard.Engine.Desktop.Tests;
+namespace Whirlguard.Engine.Desktop.Tests.Input;
 
 /// <summary>
 /// Every pointer a desktop player can have, from the window's events to the hero: the events go through the

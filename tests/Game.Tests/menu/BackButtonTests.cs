@@ -1,8 +1,10 @@
 using Corvane.Popup;
+using Corvane.RateUsSystem;
+using Whirlguard.Game.Menu;
 using Whirlguard.Engine;
 using Whirlguard.Engine.UI;
 using Whirlguard.Game.Content;
-using Whirlguard.Game.Tests.Improver;
+using Whirlguard.Game.Tests.Menu.Improver;
 using Whirlguard.Game.Tests.Level;
 
 namespace Whirlguard.Game.Tests.Menu;
@@ -28,6 +30,9 @@ public sealed class BackButtonTests : ImproverTestBase
         { ["GetCoinsWindow", "Popup"], ["GetCoinsWindow"] },
         { ["OuterUpgradeWindow", "GetCoinsWindow"], ["OuterUpgradeWindow"] },
         { ["LockScreen"], ["LockScreen"] },
+        { ["DebugPanel"], [] },
+        { ["DebugPanel", "EditedField"], ["DebugPanel"] },
+        { ["RatePrompt"], [] },
     };
 
     [Theory]
@@ -40,7 +45,7 @@ public sealed class BackButtonTests : ImproverTestBase
         var windows = new Dictionary<string, Func<GameObject?>>
         {
             ["QuitConfirm"] = () => menu.Menu.Windows.QuitConfirm,
-            ["Settings"] = () => menu.Menu.Windows.Settings,
+            ["Settings"] = () => menu.Manager.Settings,
             ["GetCoinsWindow"] = () => menu.Menu.Windows.Coins,
             ["GetEnergyWindow"] = () => menu.Menu.Windows.Energy,
             ["OfflineProfit"] = () => menu.Menu.Windows.OfflineProfit,
@@ -48,6 +53,9 @@ public sealed class BackButtonTests : ImproverTestBase
             ["InnerUpgradeWindow"] = () => run.Parts.InnerWindow,
             ["Popup"] = () => PopupController.View?._popup?.GameObject,
             ["LockScreen"] = () => menu.Menu.LockScreen.LockScreen,
+            ["DebugPanel"] = () => menu.Menu.DebugTools.Panel,
+            ["EditedField"] = () => menu.Runtime.UI.FocusedInputField?.GameObject,
+            ["RatePrompt"] = () => RateUS.View?.Popup,
         };
         foreach (var name in opened)
         {
@@ -85,6 +93,15 @@ public sealed class BackButtonTests : ImproverTestBase
                 run.StepUntilSettled();
                 break;
             case "Popup": PopupController.ShowPopup(PopupType.NO_ADS); break;
+            case "DebugPanel": menu.Menu.DebugTools.Panel.SetActive(true); break;
+            case "EditedField":
+                menu.StepSeconds(0.6f);
+                menu.Tap(menu.Menu.DebugTools.Level);
+                break;
+            case "RatePrompt":
+                RateUS.ShowRatePopup();
+                menu.StepSeconds(1.6f); // its close button comes after a moment, and the back button with it
+                break;
             case "LockScreen":
                 InstallAds(reward: true);
                 LockScreenHelper.Request(null);

@@ -2,7 +2,7 @@ using System.Numerics;
 using Corvane.Popup;
 using Whirlguard.Engine;
 using Whirlguard.Engine.UI;
-using Whirlguard.Game.Tests.Improver;
+using Whirlguard.Game.Tests.Menu.Improver;
 using Whirlguard.Game.Tests.Level;
 
 namespace Whirlguard.Game.Tests.Menu;

@@ -1,6 +1,6 @@
 using Whirlguard.Engine;
 
-namespace Whirlguard.Game.Content;
+namespace Whirlguard.Game.Content.Enemies;
 
 /// <summary>
 /// Keeps a label upright on a turning body: after the body has turned for the frame, the label is turned

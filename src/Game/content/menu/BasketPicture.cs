@@ -1,7 +1,8 @@
 using System.Numerics;
-using Whirlguard.Engine.UI;
+using Whirlguard.Game.Content.Art;
+using Whirlguard.Game.Content.Level;
 
-namespace Whirlguard.Game.Content;
+namespace Whirlguard.Game.Content.Menu;
 
 /// <summary>
 /// The coin basket as a picture of what it holds: the heap of coins behind the rim, shown from the bottom up
@@ -12,7 +13,7 @@ internal static class BasketPicture
     private const float ArtWidth = 240f;
 
     /// <summary>The picture in a node of the given size (the basket art's proportions); returns the heap to fill.</summary>
-    public static Image Build(LevelUi ui, Engine.Transform parent, string name, Vector2 position, Vector2 size, float fill)
+    public static Image Build(LevelUi ui, Transform parent, string name, Vector2 position, Vector2 size, float fill)
     {
         var node = ui.Node(parent, name, position, size);
         float scale = size.X / ArtWidth;
