@@ -1,3 +1,4 @@
+using Corvane.CrossPromoSystem;
 using Corvane.GameAnalytics;
 using Corvane.GlobalAdsService;
 using Corvane.Popup;
@@ -34,6 +35,7 @@ public static class LibraryState
         GlobalAds.Reset();
         GameLog.Reset();
         PopupController.Reset();
+        CrossPromo.Reset();
         DontDestroyCamera.Reset();
         LibraryRuntime.Reset();
     }
