@@ -89,6 +89,7 @@ internal sealed class DesktopGame : Game
         Runtime.Screen.Width = LetterboxLayout.DefaultLogicalWidth;
         Runtime.Screen.Height = LetterboxLayout.DefaultLogicalHeight;
         Runtime.Input.Source = _input;
+        Video.FfmpegVideoDecoder.InstallInto(Runtime);
         SdlNative.WatchLeftPresses();
         base.Initialize();
     }

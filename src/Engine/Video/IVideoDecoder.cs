@@ -56,6 +56,9 @@ public interface IVideoStream : IDisposable
     double FrameRate { get; }
     bool HasAudio { get; }
 
+    /// <summary>Every frame is fully opaque (as decoded video is), so the texture can skip alpha handling.</summary>
+    bool Opaque => false;
+
     /// <summary>Writes the picture at <paramref name="time"/> into <paramref name="target"/>, which has this stream's size.</summary>
     void RenderFrame(double time, TextureData target);
 

@@ -258,6 +258,7 @@ public sealed class VideoPlayer : Component, IActiveSetMember
         _preparing = false;
         if (Texture == null || Texture.Width != stream.Width || Texture.Height != stream.Height)
             Texture = new TextureData($"{(IsAttached ? Name : "video")} (video)", stream.Width, stream.Height);
+        Texture.Opaque = stream.Opaque;
         IsPrepared = true;
         _time = 0;
         ShowFrame(force: true);
