@@ -13,8 +13,11 @@ public sealed record GameSettings
     /// <summary>The platform's name as the services see it: "Android" or "IPhonePlayer".</summary>
     public string Platform { get; init; } = EmulatedPlatforms.Android;
 
-    /// <summary>The metric server: scheme and host, no trailing slash.</summary>
-    public string MetricServer { get; init; } = "https://metrics.corvane.example";
+    /// <summary>
+    /// The metric server: scheme and host, no trailing slash. Unset (null) means no metric server: telemetry
+    /// stays in the log and nothing is sent, so a run never reaches an address nobody configured.
+    /// </summary>
+    public string? MetricServer { get; init; }
 
     /// <summary>The promo server's list address; its path ends in "/rest/games/getPromoList".</summary>
     public string PromoList { get; init; } = "https://promo.corvane.example/rest/games/getPromoList";

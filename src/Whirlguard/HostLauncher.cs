@@ -70,6 +70,8 @@ public static class HostLauncher
         }
         finally
         {
+            // A short run still delivers the events it sent last; whatever has no answer after a second is dropped.
+            Corvane.Metric.FinishInFlight(TimeSpan.FromSeconds(1));
             Log.Reset();
         }
     }

@@ -57,7 +57,7 @@ internal static class SettingsSchema
 
     public static readonly Node Root = new ObjectNode(
         ("platform", new Leaf<string>(Choice(EmulatedPlatforms.All), (s, v) => s with { Platform = v })),
-        ("metricServer", new Leaf<string>(SchemeAndHost, (s, v) => s with { MetricServer = v })),
+        (Corvane.MetricApi.SettingName, new Leaf<string?>(MetricServerAddress, (s, v) => s with { MetricServer = v })),
         ("promoList", new Leaf<string>(PromoListAddress, (s, v) => s with { PromoList = v })),
         ("storeWebAddress", new Leaf<string>(WebAddress, (s, v) => s with { StoreWebAddress = v })),
         ("links", new ObjectNode(
@@ -118,11 +118,12 @@ internal static class SettingsSchema
 
     private static string LinkAddress(JsonElement value, string key) => Address(value, key, ["http", "https", "market"]).Text;
 
-    private static string SchemeAndHost(JsonElement value, string key)
+    /// <summary>A scheme and host for the metric server, by the transport's own rule; null leaves it unset.</summary>
+    private static string? MetricServerAddress(JsonElement value, string key)
     {
-        var (text, uri) = Address(value, key, ["http", "https"]);
-        if (text.EndsWith('/') || uri.AbsolutePath != "/" || uri.Query.Length > 0 || uri.Fragment.Length > 0)
-            throw new SettingsProblem(key, $"expected a scheme and host with no path or trailing slash (such as \"https://metrics.example.com\"), got '{text}'");
+        if (value.ValueKind == JsonValueKind.Null) return null;
+        var text = Text(value, key);
+        if (Corvane.MetricApi.ProblemWith(text) is { } problem) throw new SettingsProblem(key, problem);
         return text;
     }
 

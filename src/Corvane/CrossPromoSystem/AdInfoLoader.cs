@@ -1,6 +1,7 @@
 using System.Text;
 using System.Text.Json.Nodes;
 using Whirlguard.Engine;
+using EngineLog = Whirlguard.Engine.Log;
 
 namespace Corvane.CrossPromoSystem;
 
@@ -72,7 +73,7 @@ public sealed class AdInfoLoader
             }
             else
             {
-                Log.Info($"CROSS PROM: the promo list could not be fetched ({result.Error}); the cached list is used");
+                EngineLog.Info($"CROSS PROM: the promo list could not be fetched ({result.Error}); the cached list is used");
             }
             ParseData(type);
         });
@@ -211,7 +212,7 @@ public sealed class AdInfoLoader
         if (!_announcedNoAddress)
         {
             _announcedNoAddress = true;
-            Log.Info("CROSS PROM: no promo list address is set (setting \"promoList\"); only the built-in promo list is served");
+            EngineLog.Info("CROSS PROM: no promo list address is set (setting \"promoList\"); only the built-in promo list is served");
         }
         if (TryServeBuiltIn(type)) return;
         Loaded(AdData.Failed(type));
@@ -244,7 +245,7 @@ public sealed class AdInfoLoader
         }
         catch (DecoderFallbackException)
         {
-            Log.Warning("CROSS PROM: the promo list is not valid UTF-8; it is dropped and the cached list is used");
+            EngineLog.Warning("CROSS PROM: the promo list is not valid UTF-8; it is dropped and the cached list is used");
             return false;
         }
     }
@@ -258,7 +259,7 @@ public sealed class AdInfoLoader
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or DecoderFallbackException)
         {
-            Log.Warning($"CROSS PROM: the cached promo list {Path.GetFileName(path)} could not be read: {e.Message}");
+            EngineLog.Warning($"CROSS PROM: the cached promo list {Path.GetFileName(path)} could not be read: {e.Message}");
             return "";
         }
     }
@@ -283,7 +284,7 @@ public sealed class AdInfoLoader
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"CROSS PROM: the promo list could not be cached as {Path.GetFileName(path)}: {e.Message}");
+            EngineLog.Warning($"CROSS PROM: the promo list could not be cached as {Path.GetFileName(path)}: {e.Message}");
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Corvane.CrossPromoSystem.Log;
 using Corvane.Utils;
 using Whirlguard.Engine;
 
@@ -48,14 +49,14 @@ public static class CrossPromo
         var s = S;
         if (s.inited) return;
         s.inited = true;
-        s.identifier = PromoFacts.PackageName();
-        s.uniqueIdentifier = PromoFacts.DeviceId();
-        s.appVersion = PromoFacts.Version();
+        s.identifier = UserInfo.GetPackageName();
+        s.uniqueIdentifier = UserInfo.GetDeviceId();
+        s.appVersion = UserInfo.GetVersion();
 
         var runtime = LibraryRuntime.Current;
         if (runtime != null) LocalAdResources.RegisterUnlessPresent(runtime);
         var dataDirectory = ApplicationInfo.PersistentDataPath;
-        var loader = new AdInfoLoader(s.listAddress, dataDirectory, PromoFacts.LanguageCode(), () => LocalAdResources.ReadList(LibraryRuntime.Current));
+        var loader = new AdInfoLoader(s.listAddress, dataDirectory, UserInfo.GetLanguageCode(), () => LocalAdResources.ReadList(LibraryRuntime.Current));
         s.loadController = new LoadController(loader, new VideoLoader(dataDirectory));
         s.loadController.OnLoaded += OnFormLoaded;
 
@@ -113,14 +114,14 @@ public static class CrossPromo
         handler?.Invoke();
     }
 
-    // The events of this system, in the cross-promotion logger's line forms.
-    internal static void Report(CROSS_EVENT e) => Log.Info("CROSS PROM: " + e);
+    // Every event of this system goes through the cross-promotion logger.
+    internal static void Report(CROSS_EVENT e) => CrossPromoLogger.LogEvent(e);
 
-    internal static void Report(CROSS_TYPE type, CROSS_EVENT e) => Log.Info("CROSS PROM: " + type + ": " + e);
+    internal static void Report(CROSS_TYPE type, CROSS_EVENT e) => CrossPromoLogger.LogEvent(type, e);
 
-    internal static void Report(CROSS_TYPE type, CROSS_EVENT e, string appName) => Log.Info("CROSS PROM: " + type + ": " + e + ": " + appName);
+    internal static void Report(CROSS_TYPE type, CROSS_EVENT e, string appName) => CrossPromoLogger.LogEvent(type, e, appName);
 
-    internal static void ReportError(CROSS_TYPE type, string error) => Log.Info("CROSS PROM: " + type + ": ERROR: " + error);
+    internal static void ReportError(CROSS_TYPE type, string error) => CrossPromoLogger.LogErrorEvent(type, error);
 
     /// <summary>Back to a process that has not started cross-promotion; a screen already made is destroyed with its scene objects.</summary>
     public static void Reset() => CrossPromoState.Reset();

@@ -2,6 +2,7 @@ using System.Reflection;
 using System.Text.Json;
 using StbImageSharp;
 using Whirlguard.Engine;
+using EngineLog = Whirlguard.Engine.Log;
 
 namespace Corvane.CrossPromoSystem;
 
@@ -30,7 +31,7 @@ public static class LocalAdResources
         {
             var text = ReadEmbeddedList();
             if (text != null) runtime.Resources.RegisterText(ListResource, text);
-            else Log.Error($"CROSS PROM: the built-in promo list {ListResource} is missing from the application");
+            else EngineLog.Error($"CROSS PROM: the built-in promo list {ListResource} is missing from the application");
         }
         if (!runtime.Resources.Contains<VideoClip>(VideoResource))
         {
@@ -68,13 +69,13 @@ public static class LocalAdResources
             {
                 Poster = LoadPoster(Path.Combine(directory, PosterFile)),
             };
-            if (clip.Path == null) Log.Error($"CROSS PROM: the built-in promo video {video} is missing");
+            if (clip.Path == null) EngineLog.Error($"CROSS PROM: the built-in promo video {video} is missing");
             return clip;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or KeyNotFoundException
                                        or InvalidOperationException or FormatException or ArgumentException)
         {
-            Log.Error($"CROSS PROM: the built-in promo video could not be set up from {directory}: {e.Message}");
+            EngineLog.Error($"CROSS PROM: the built-in promo video could not be set up from {directory}: {e.Message}");
             return null;
         }
     }

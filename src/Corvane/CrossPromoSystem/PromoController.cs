@@ -1,6 +1,7 @@
 using Corvane.CrossPromoSystem.UI;
 using Corvane.Utils;
 using Whirlguard.Engine;
+using EngineLog = Whirlguard.Engine.Log;
 
 namespace Corvane.CrossPromoSystem;
 
@@ -90,7 +91,7 @@ public abstract class PromoController<TScreen> where TScreen : PromoAdUI
         _screen = root.GetComponent<TScreen>() ?? root.GetComponentInChildren<TScreen>(includeInactive: true);
         if (_screen == null)
         {
-            Log.Error($"The promo template '{TemplateName}' has no {typeof(TScreen).Name}");
+            EngineLog.Error($"The promo template '{TemplateName}' has no {typeof(TScreen).Name}");
             runtime.Destroy(root);
             return null;
         }

@@ -1,4 +1,5 @@
 using Whirlguard.Engine;
+using EngineLog = Whirlguard.Engine.Log;
 
 namespace Corvane.CrossPromoSystem;
 
@@ -20,7 +21,7 @@ public sealed class VideoLoader
     {
         if (!IsWebAddress(data.VideoUrl))
         {
-            Log.Warning($"CROSS PROM: {data.Type}: the video address \"{data.VideoUrl}\" is not an http or https address; not fetched");
+            EngineLog.Warning($"CROSS PROM: {data.Type}: the video address \"{data.VideoUrl}\" is not an http or https address; not fetched");
             loaded?.Invoke(false);
             return;
         }
@@ -29,7 +30,7 @@ public sealed class VideoLoader
         {
             if (!result.IsSuccess)
             {
-                Log.Info($"CROSS PROM: {data.Type}: the video of '{data.Name}' could not be downloaded: {result.Error}");
+                EngineLog.Info($"CROSS PROM: {data.Type}: the video of '{data.Name}' could not be downloaded: {result.Error}");
                 loaded?.Invoke(false);
                 return;
             }

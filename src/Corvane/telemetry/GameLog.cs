@@ -9,7 +9,7 @@ namespace Corvane.GameAnalytics;
 /// </summary>
 public static class GameLog
 {
-    private static IGameMetric _metric = new LocalOnlyGameMetric();
+    private static IGameMetric _metric = MetricGameTransport.Instance;
 
     public static IGameMetric Transport => _metric;
 
@@ -61,7 +61,7 @@ public static class GameLog
 
     public static void LocalLog(string massage) => Log.Info(massage);
 
-    public static void Reset() => _metric = new LocalOnlyGameMetric();
+    public static void Reset() => _metric = MetricGameTransport.Instance;
 
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

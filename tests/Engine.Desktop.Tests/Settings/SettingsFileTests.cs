@@ -33,6 +33,9 @@ public sealed class SettingsFileTests
     [InlineData("""{ "plaform": "Android" }""", "settings.json: key 'plaform': unknown key; expected one of platform, metricServer, promoList, storeWebAddress, links, ads, font, boldFont")]
     [InlineData("""{ "metricServer": "https://metrics.example.org/" }""", "settings.json: key 'metricServer': expected a scheme and host with no path or trailing slash (such as \"https://metrics.example.com\"), got 'https://metrics.example.org/'")]
     [InlineData("""{ "metricServer": "metrics.example.org" }""", "settings.json: key 'metricServer': expected an absolute http or https address, got 'metrics.example.org'")]
+    [InlineData("""{ "metricServer": "ftp://metrics.example.org" }""", "settings.json: key 'metricServer': expected an absolute http or https address, got 'ftp://metrics.example.org'")]
+    [InlineData("""{ "metricServer": " https://metrics.example.org" }""", "settings.json: key 'metricServer': expected an address without spaces, got ' https://metrics.example.org'")]
+    [InlineData("""{ "metricServer": 8080 }""", "settings.json: key 'metricServer': expected a string, got the number 8080")]
     [InlineData("""{ "promoList": "https://promo.example.org/list" }""", "settings.json: key 'promoList': expected an address whose path ends in \"/rest/games/getPromoList\", got 'https://promo.example.org/list'")]
     [InlineData("""{ "links": { "facebook": "javascript:alert(1)" } }""", "settings.json: key 'links.facebook': expected an absolute http or https or market address, got 'javascript:alert(1)'")]
     [InlineData("""{ "links": [] }""", "settings.json: key 'links': expected an object, got a list")]
@@ -47,6 +50,13 @@ public sealed class SettingsFileTests
     {
         var e = Assert.Throws<SettingsException>(() => SettingsFile.Parse(json, "settings.json"));
         Assert.Equal(message, e.Message);
+    }
+
+    [Fact]
+    public void No_metric_server_is_configured_unless_a_file_names_one()
+    {
+        Assert.Null(GameSettings.Defaults.MetricServer);
+        Assert.Null(SettingsFile.Parse("""{ "metricServer": null }""", "settings.json").MetricServer);
     }
 
     [Fact]

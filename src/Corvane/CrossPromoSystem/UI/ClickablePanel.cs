@@ -1,5 +1,6 @@
 using Whirlguard.Engine;
 using Whirlguard.Engine.UI;
+using EngineLog = Whirlguard.Engine.Log;
 
 namespace Corvane.CrossPromoSystem.UI;
 
@@ -13,7 +14,7 @@ public sealed class ClickablePanel : Behaviour
     protected override void Awake()
     {
         _button ??= GetComponent<Button>();
-        if (_button == null) Log.Error($"ClickablePanel on '{GameObject.Name}': field _button is not set");
+        if (_button == null) EngineLog.Error($"ClickablePanel on '{GameObject.Name}': field _button is not set");
         _button?.OnClick.AddListener(Click);
     }
 

@@ -1,6 +1,7 @@
 using System.Collections;
 using Whirlguard.Engine;
 using Whirlguard.Engine.UI;
+using EngineLog = Whirlguard.Engine.Log;
 
 namespace Corvane.CrossPromoSystem.UI;
 
@@ -21,8 +22,8 @@ public sealed class CloseButton : Behaviour
     {
         _button ??= GetComponent<Button>();
         _image ??= GetComponent<Image>();
-        if (_button == null) Log.Error($"CloseButton on '{GameObject.Name}': field _button is not set");
-        if (_image == null) Log.Error($"CloseButton on '{GameObject.Name}': field _image is not set");
+        if (_button == null) EngineLog.Error($"CloseButton on '{GameObject.Name}': field _button is not set");
+        if (_image == null) EngineLog.Error($"CloseButton on '{GameObject.Name}': field _image is not set");
         _button?.OnClick.AddListener(Click);
     }
 

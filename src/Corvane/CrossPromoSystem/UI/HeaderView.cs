@@ -1,6 +1,7 @@
 using System.Collections;
 using Whirlguard.Engine;
 using Whirlguard.Engine.UI;
+using EngineLog = Whirlguard.Engine.Log;
 
 namespace Corvane.CrossPromoSystem.UI;
 
@@ -24,7 +25,7 @@ public sealed class HeaderView : Behaviour
     protected override void Awake()
     {
         _text ??= GetComponent<Text>();
-        if (_text == null) Log.Error($"HeaderView on '{GameObject.Name}': field _text is not set");
+        if (_text == null) EngineLog.Error($"HeaderView on '{GameObject.Name}': field _text is not set");
     }
 
     public void SetTexts(IEnumerable<string>? texts)

@@ -1,6 +1,7 @@
 using System.Collections;
 using Whirlguard.Engine;
 using Whirlguard.Engine.UI;
+using EngineLog = Whirlguard.Engine.Log;
 
 namespace Corvane.CrossPromoSystem.UI;
 
@@ -36,7 +37,7 @@ public abstract class PromoAdUI : Behaviour
 
     protected void Require(object? reference, string field)
     {
-        if (reference == null) Log.Error($"{GetType().Name} on '{GameObject.Name}': field {field} is not set");
+        if (reference == null) EngineLog.Error($"{GetType().Name} on '{GameObject.Name}': field {field} is not set");
     }
 
     /// <summary>Makes the screen ready off sight: invisible, its panel on, its video prepared.</summary>

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Whirlguard.Engine;
 using Whirlguard.Engine.UI;
+using EngineLog = Whirlguard.Engine.Log;
 
 namespace Corvane.CrossPromoSystem.UI;
 
@@ -42,7 +43,7 @@ public sealed class VideoViewer : Behaviour
 
     protected override void Awake()
     {
-        if (_image == null) Log.Error($"VideoViewer on '{GameObject.Name}': field _image is not set");
+        if (_image == null) EngineLog.Error($"VideoViewer on '{GameObject.Name}': field _image is not set");
         _player = GameObject.AddComponent<VideoPlayer>();
         _player.WaitForFirstFrame = true;
         _player.PlayOnAwake = false;

@@ -1,8 +1,11 @@
+using Corvane.AdsSystem;
 using Corvane.CrossPromoSystem;
 using Corvane.GameAnalytics;
 using Corvane.GlobalAdsService;
 using Corvane.Popup;
+using Corvane.RateUsSystem;
 using Corvane.SceneSystem;
+using Corvane.SessionSystem;
 
 namespace Corvane.Utils;
 
@@ -33,8 +36,12 @@ public static class LibraryState
         GlobalService.Reset();
         StartupServices.Reset();
         GlobalAds.Reset();
+        AdsState.Reset();
         GameLog.Reset();
+        TelemetryState.Reset();
+        SessionState.Reset();
         PopupController.Reset();
+        RateUsState.Reset();
         CrossPromo.Reset();
         DontDestroyCamera.Reset();
         LibraryRuntime.Reset();
