@@ -1,5 +1,4 @@
 using Corvane.GlobalAdsService;
-using Whirlguard.Engine;
 
 namespace Corvane;
 
@@ -10,23 +9,19 @@ public interface IDefaultAdPolicyFactory
 }
 
 /// <summary>
-/// The start-up's ad policy, behind its interface. Until the policy's own code is installed here, a stand-in
-/// writes one line saying the step was skipped, and the ad policy stays empty.
+/// The start-up's ad policy, behind its interface: the default one over the mediation core unless a host
+/// installs another.
 /// </summary>
 public static class StartupServices
 {
-    public static IDefaultAdPolicyFactory DefaultAdPolicy { get; set; } = Pending.Instance;
+    public static IDefaultAdPolicyFactory DefaultAdPolicy { get; set; } = DefaultPolicy.Instance;
 
-    public static void Reset() => DefaultAdPolicy = Pending.Instance;
+    public static void Reset() => DefaultAdPolicy = DefaultPolicy.Instance;
 
-    private sealed class Pending : IDefaultAdPolicyFactory
+    private sealed class DefaultPolicy : IDefaultAdPolicyFactory
     {
-        public static readonly Pending Instance = new();
+        public static readonly DefaultPolicy Instance = new();
 
-        public IGlobalAdController Create()
-        {
-            Log.Info("Start-up: no default ad policy (adverts stay off) installed; skipped");
-            return new GlobalAdsEmpty();
-        }
+        public IGlobalAdController Create() => new GlobalAdsDefault();
     }
 }
