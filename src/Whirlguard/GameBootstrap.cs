@@ -16,6 +16,7 @@ public static class GameBootstrap
         // Sessions count the runtime's own time on the headless host, which runs faster than the clock on the wall.
         if (options.Headless) Corvane.Utils.LibraryClock.Use(new Corvane.Utils.RuntimeClock(runtime));
         Corvane.MetricApi.Configure(settings.MetricServer);
+        AdPolicyChoice.Apply(settings);
         if (!options.Autoplay)
         {
             Whirlguard.Game.Content.GameBoot.Start(runtime, startLevel: options.Level, headless: options.Headless);
