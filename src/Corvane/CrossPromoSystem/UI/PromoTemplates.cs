@@ -18,7 +18,7 @@ public static class PromoTemplates
     public const int IncutSortingOrder = 700;
 
     public static readonly Color Dim = Color.FromHex("#0B0E1AE6");
-    public static readonly Color CardColor = Color.FromHex("#1F2849");
+    public static readonly Color CardColor = Color.FromHex("#2A3767");
     public static readonly Color VideoBack = Color.FromHex("#0B0E1A");
     public static readonly Color TextColor = Color.FromHex("#F4F6FF");
     public static readonly Color TextDim = Color.FromHex("#9AA3C7");
@@ -58,9 +58,9 @@ public static class PromoTemplates
         videoImage.Color = VideoBack;
         var viewer = AddViewer(video, videoImage, useSound: true);
 
-        var badge = Node(runtime, frame, "AdBadge", new(0f, 1f), new(0f, 1f), new(70f, -44f), new(100f, 56f));
+        var badge = Node(runtime, frame, "AdBadge", new(0f, 1f), new(0f, 1f), new(84f, -52f), new(128f, 72f));
         Panel(runtime, badge.AddComponent<Image>(), Gold);
-        Label(runtime, badge, "Text", "AD", 38f, Ink, bold: true);
+        Label(runtime, badge, "Text", "AD", 46f, Ink, bold: true);
 
         var sound = SoundSwitch(runtime, frame);
 
@@ -71,7 +71,7 @@ public static class PromoTemplates
 
         var refer = Node(runtime, card, "ReferBtn", new(0.5f, 0f), new(0.5f, 0f), new(0f, 150f), new(820f, 170f));
         var referImage = refer.AddComponent<Image>();
-        Panel(runtime, referImage, Color.White, sprite: "UI/Button");
+        Panel(runtime, referImage, Color.White);
         refer.AddComponent<ScaleAnimation>();
         var referText = Label(runtime, refer, "ReferTxt", "", 72f, Color.Black, bold: true);
 
@@ -125,7 +125,7 @@ public static class PromoTemplates
         var nameText = Text(name, "", 64f, TextColor, bold: true);
 
         var play = Node(runtime, panel, "PlayButton", new(0f, 0f), new(0f, 0f), new(620f, 75f), new(420f, 100f));
-        Panel(runtime, play.AddComponent<Image>(), Accent, sprite: "UI/Button");
+        Panel(runtime, play.AddComponent<Image>(), Accent);
         play.AddComponent<ScaleAnimation>();
         var playText = Label(runtime, play, "PlayTxt", "", 50f, Ink, bold: true);
 
@@ -227,11 +227,16 @@ public static class PromoTemplates
         return text;
     }
 
-    // The game's rounded art where it has it, tinted; a plain rectangle of the colour where not.
-    private static void Panel(Runtime runtime, Image image, Color color, string sprite = "UI/Panel")
+    /// <summary>A white rounded rectangle, nine-sliced, so every tint shows as itself (the game's panels carry their own colours).</summary>
+    public const string RoundedSprite = "Promo/Rounded";
+
+    private const int RoundedSize = 64;
+    private const int RoundedRadius = 24;
+
+    private static void Panel(Runtime runtime, Image image, Color color, string sprite = RoundedSprite)
     {
         image.Color = color;
-        if (!runtime.Resources.TryLoad<Sprite>(sprite, out var art)) return;
+        var art = sprite == RoundedSprite ? Rounded(runtime) : runtime.Resources.TryLoad<Sprite>(sprite, out var found) ? found : Rounded(runtime);
         image.Sprite = art;
         var border = art.Border;
         if (!border.IsZero)
@@ -239,6 +244,31 @@ public static class PromoTemplates
             image.Type = ImageType.Sliced;
             image.SliceBorder = new Vector4(border.Left, border.Bottom, border.Right, border.Top);
         }
+    }
+
+    private static Sprite Rounded(Runtime runtime)
+    {
+        if (runtime.Resources.TryLoad<Sprite>(RoundedSprite, out var made)) return made;
+        var texture = new TextureData(RoundedSprite, RoundedSize, RoundedSize);
+        var px = texture.Pixels;
+        for (int y = 0; y < RoundedSize; y++)
+        for (int x = 0; x < RoundedSize; x++)
+        {
+            // Distance from the nearest corner's centre, for an edge smoothed over one pixel.
+            float cx = Math.Clamp(x + 0.5f, RoundedRadius, RoundedSize - RoundedRadius);
+            float cy = Math.Clamp(y + 0.5f, RoundedRadius, RoundedSize - RoundedRadius);
+            float d = MathF.Sqrt((x + 0.5f - cx) * (x + 0.5f - cx) + (y + 0.5f - cy) * (y + 0.5f - cy));
+            float alpha = Math.Clamp(RoundedRadius + 0.5f - d, 0f, 1f);
+            int i = (y * RoundedSize + x) * 4;
+            px[i] = px[i + 1] = px[i + 2] = 255;
+            px[i + 3] = (byte)MathF.Round(alpha * 255f);
+        }
+        var sprite = new Sprite(RoundedSprite, texture, new PixelRect(0, 0, RoundedSize, RoundedSize), new Vector2(0.5f))
+        {
+            Border = new SpriteBorder(RoundedRadius, RoundedRadius, RoundedRadius, RoundedRadius),
+        };
+        runtime.Resources.Register(sprite);
+        return sprite;
     }
 
     private static void Invisible(CanvasGroup group)
