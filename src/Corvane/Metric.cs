@@ -1,5 +1,4 @@
 using System.Globalization;
-using Whirlguard.Engine;
 using K = Corvane.AnalyticsKeys;
 
 namespace Corvane;
@@ -120,7 +119,10 @@ public static class Metric
     /// </summary>
     public static int FinishInFlight(TimeSpan patience) => TelemetryState.Current.Sender.Finish(patience);
 
-    /// <summary>The request with the base parameters in place, or null while no metric server is configured.</summary>
+    /// <summary>
+    /// The request with the base parameters in place; null while no metric server is configured, or when the
+    /// event is dropped because too many requests are in flight.
+    /// </summary>
     private static MetricRequest? Begin(string metricPath)
     {
         var state = TelemetryState.Current;
@@ -133,6 +135,7 @@ public static class Metric
             }
             return null;
         }
+        if (!state.Sender.TryAdmit()) return null;
         var request = state.Request;
         request.Begin(baseUrl, metricPath);
         request.Set(K.DEVICE_ID, UserInfo.GetDeviceId());

@@ -1,6 +1,5 @@
 using System.Collections.Concurrent;
 using System.Globalization;
-using Whirlguard.Engine;
 
 namespace Corvane;
 
@@ -43,21 +42,31 @@ internal sealed class MetricSender
     /// <summary>Events dropped because the bound was reached.</summary>
     public long Dropped { get; private set; }
 
-    /// <summary>Hands the request to the thread pool; called on the main thread.</summary>
+    /// <summary>
+    /// Whether a request may go out now. Past the bound the event is counted as dropped, and the first drop of a
+    /// burst says so in the log. Asked before the request is built, so a dropped event costs next to nothing.
+    /// Main thread.
+    /// </summary>
+    public bool TryAdmit()
+    {
+        if (_abandon.IsCancellationRequested) return false;
+        if (Volatile.Read(ref _inFlight) < MaxInFlight)
+        {
+            _dropping = false;
+            return true;
+        }
+        Dropped++;
+        if (!_dropping)
+        {
+            _dropping = true;
+            Log.Warning($"Metric: {MaxInFlight} requests are in flight; new events are dropped until one finishes");
+        }
+        return false;
+    }
+
+    /// <summary>Hands an admitted request to the thread pool; main thread.</summary>
     public void Send(string url)
     {
-        if (_abandon.IsCancellationRequested) return;
-        if (Volatile.Read(ref _inFlight) >= MaxInFlight)
-        {
-            Dropped++;
-            if (!_dropping)
-            {
-                _dropping = true;
-                Log.Warning($"Metric: {MaxInFlight} requests are in flight; new events are dropped until one finishes");
-            }
-            return;
-        }
-        _dropping = false;
         try
         {
             var uri = new Uri(url, UriKind.Absolute);
@@ -101,11 +110,10 @@ internal sealed class MetricSender
         }
         finally
         {
-            lock (_gate)
-            {
-                _inFlight--;
-                Monitor.PulseAll(_gate);
-            }
+            // The main thread counts up without the lock, so the count goes down atomically too; the lock is
+            // only for waking a waiting Finish.
+            Interlocked.Decrement(ref _inFlight);
+            lock (_gate) Monitor.PulseAll(_gate);
         }
     }
 

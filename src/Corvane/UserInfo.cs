@@ -1,6 +1,5 @@
 using System.Globalization;
 using Corvane.Utils;
-using Whirlguard.Engine;
 
 namespace Corvane;
 

@@ -2,7 +2,7 @@ namespace Whirlguard;
 
 /// <summary>
 /// The deployment's settings: which phone platform the desktop plays, where the services live, the pages the
-/// game links to, the ad networks' identifiers, and the font. Built-in defaults here; a settings file
+/// game links to, the ad networks' identifiers, the testers' tools, and the font. Built-in defaults here; a settings file
 /// overrides any of them (<see cref="SettingsFile"/>). Free of any graphics type, so it can move next to the
 /// services library.
 /// </summary>
@@ -34,6 +34,9 @@ public sealed record GameSettings
     public SettingsPanelLinks Links { get; init; } = new();
 
     public AdSettings Ads { get; init; } = new();
+
+    /// <summary>The menu's debug panel and cheat buttons work (off in a build for players).</summary>
+    public bool DebugTools { get; init; }
 
     /// <summary>A TrueType file for text; null for the system's DejaVu Sans.</summary>
     public string? Font { get; init; }

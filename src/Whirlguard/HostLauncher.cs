@@ -1,4 +1,3 @@
-using Whirlguard.Engine;
 using Whirlguard.Engine.Desktop;
 
 namespace Whirlguard;
@@ -82,7 +81,7 @@ public static class HostLauncher
     {
         try
         {
-            Whirlguard.Game.Content.ContactSheet.Write(path, Console.Out);
+            Whirlguard.Game.Content.Art.ContactSheet.Write(path, Console.Out);
             return 0;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

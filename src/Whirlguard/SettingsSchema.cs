@@ -73,6 +73,7 @@ internal static class SettingsSchema
             ("facebook", Network(a => a.Facebook, (a, n) => a with { Facebook = n })),
             ("unity", Network(a => a.Unity, (a, n) => a with { Unity = n })),
             ("ironSource", Network(a => a.IronSource, (a, n) => a with { IronSource = n })))),
+        ("debugTools", new Leaf<bool>(Flag, (s, v) => s with { DebugTools = v })),
         ("font", new Leaf<string?>(OptionalFile, (s, v) => s with { Font = v })),
         ("boldFont", new Leaf<string?>(OptionalFile, (s, v) => s with { BoldFont = v })));
 

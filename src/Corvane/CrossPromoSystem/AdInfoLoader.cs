@@ -1,7 +1,6 @@
 using System.Text;
 using System.Text.Json.Nodes;
-using Whirlguard.Engine;
-using EngineLog = Whirlguard.Engine.Log;
+using EngineLog = Whirlguard.Engine.Platform.Log;
 
 namespace Corvane.CrossPromoSystem;
 

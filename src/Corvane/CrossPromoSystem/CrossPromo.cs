@@ -1,7 +1,6 @@
 using System.Numerics;
 using Corvane.CrossPromoSystem.Log;
 using Corvane.Utils;
-using Whirlguard.Engine;
 
 namespace Corvane.CrossPromoSystem;
 

@@ -1,8 +1,7 @@
 using System.Reflection;
 using System.Text.Json;
 using StbImageSharp;
-using Whirlguard.Engine;
-using EngineLog = Whirlguard.Engine.Log;
+using EngineLog = Whirlguard.Engine.Platform.Log;
 
 namespace Corvane.CrossPromoSystem;
 

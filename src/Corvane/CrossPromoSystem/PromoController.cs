@@ -1,7 +1,6 @@
 using Corvane.CrossPromoSystem.UI;
 using Corvane.Utils;
-using Whirlguard.Engine;
-using EngineLog = Whirlguard.Engine.Log;
+using EngineLog = Whirlguard.Engine.Platform.Log;
 
 namespace Corvane.CrossPromoSystem;
 

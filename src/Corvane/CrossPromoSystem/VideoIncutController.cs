@@ -1,6 +1,5 @@
 using System.Numerics;
 using Corvane.CrossPromoSystem.UI;
-using Whirlguard.Engine.UI;
 
 namespace Corvane.CrossPromoSystem;
 

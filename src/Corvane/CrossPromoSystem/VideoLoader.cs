@@ -1,5 +1,4 @@
-using Whirlguard.Engine;
-using EngineLog = Whirlguard.Engine.Log;
+using EngineLog = Whirlguard.Engine.Platform.Log;
 
 namespace Corvane.CrossPromoSystem;
 

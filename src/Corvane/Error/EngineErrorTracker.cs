@@ -1,6 +1,5 @@
 using Corvane.GameAnalytics;
 using Corvane.Utils;
-using Whirlguard.Engine;
 
 namespace Corvane.Error;
 

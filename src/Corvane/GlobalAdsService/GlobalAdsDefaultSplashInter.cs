@@ -1,6 +1,5 @@
 using Corvane.AdsSystem;
 using Corvane.SessionSystem;
-using Whirlguard.Engine;
 
 namespace Corvane.GlobalAdsService;
 

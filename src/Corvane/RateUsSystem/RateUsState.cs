@@ -14,4 +14,17 @@ public sealed class RateUsState
 
     /// <summary>The logger's subscribers; an empty one is always there, so raising never needs a check.</summary>
     internal Action<string, string> onLogEvent = delegate { };
+
+    // The prompt's settings.
+    internal int starsToRate = 5;
+    internal int countToShow = 1;
+    internal bool resetCounter;
+    internal bool showOnce = true;
+    internal bool pauseGame = true;
+    internal string storeWebAddress = "";
+
+    // What this run has seen of it.
+    internal int count;
+    internal bool showedOnce;
+    internal RateUIController? rateUiController;
 }

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Whirlguard.Engine;
 
 namespace Corvane.SessionSystem;
 

@@ -1,5 +1,4 @@
 using System.Reactive.Concurrency;
-using Whirlguard.Engine;
 
 namespace Corvane.SessionSystem;
 

@@ -1,6 +1,5 @@
 using System.Reactive.Linq;
 using Corvane.Utils;
-using Whirlguard.Engine;
 
 namespace Corvane.SessionSystem;
 

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Whirlguard.Engine;
 
 namespace Corvane.Utils;
 

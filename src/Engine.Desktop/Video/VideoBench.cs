@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
 using Microsoft.Xna.Framework.Graphics;
-using Whirlguard.Engine.UI;
 
 namespace Whirlguard.Engine.Desktop.Video;
 

@@ -1,4 +1,4 @@
-namespace Whirlguard.Engine;
+namespace Whirlguard.Engine.Platform;
 
 /// <summary>
 /// Writes log lines to the console: info to standard output, everything else to standard error, so a

@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Whirlguard.Engine;
+namespace Whirlguard.Engine.Platform;
 
 /// <summary>
 /// Web GET and download over one HttpClient shared by the whole process (one connection pool, no socket

@@ -1,4 +1,4 @@
-namespace Whirlguard.Engine;
+namespace Whirlguard.Engine.Platform;
 
 /// <summary>
 /// How much one request may bring and how long it may take. A reply larger than <see cref="MaxBytes"/>

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Whirlguard.Engine.Core;
+using Whirlguard.Engine.Rendering;
 
 namespace Whirlguard.Engine.UI;
 

@@ -1,4 +1,7 @@
-namespace Whirlguard.Engine;
+using Whirlguard.Engine.Audio;
+using Whirlguard.Engine.Rendering;
+
+namespace Whirlguard.Engine.Video;
 
 /// <summary>
 /// What a video player wants to play: a clip resource or a file address, and the box its frames are wanted

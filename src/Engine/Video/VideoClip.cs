@@ -1,4 +1,6 @@
-namespace Whirlguard.Engine;
+using Whirlguard.Engine.Rendering;
+
+namespace Whirlguard.Engine.Video;
 
 /// <summary>
 /// A video resource: its size, length and frame rate, and where its data lives when a real decoder plays it.

@@ -1,9 +1,10 @@
 using System.Collections;
 using Corvane.GameAnalytics;
-using Whirlguard.Engine;
-using Whirlguard.Engine.UI;
+using Whirlguard.Game.Menu;
+using Whirlguard.Game.Menu.Improver;
+using Whirlguard.Game.Progress;
 
-namespace Whirlguard.Game;
+namespace Whirlguard.Game.Level;
 
 /// <summary>
 /// The loss sequence after the hero's death: the revive offer first (free the very first time and on level

@@ -1,7 +1,6 @@
 using System.Collections;
-using Whirlguard.Engine;
 
-namespace Whirlguard.Game;
+namespace Whirlguard.Game.Level;
 
 /// <summary>
 /// Slows the game down when the player lifts the finger: one second after the release the time scale

@@ -1,8 +1,7 @@
 using System.Collections;
-using Whirlguard.Engine;
-using Whirlguard.Engine.UI;
+using Whirlguard.Game.Player;
 
-namespace Whirlguard.Game;
+namespace Whirlguard.Game.Level;
 
 /// <summary>
 /// The end of the win: the hero flies back in from below, spreads its rings, maybe earns a level bonus,

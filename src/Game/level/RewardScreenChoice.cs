@@ -1,7 +1,7 @@
 using Corvane;
-using Whirlguard.Engine;
+using Whirlguard.Game.Player;
 
-namespace Whirlguard.Game;
+namespace Whirlguard.Game.Level;
 
 /// <summary>The first-reward keys and the choice of collect button on the reward screens.</summary>
 public static class RewardScreenChoice

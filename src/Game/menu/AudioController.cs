@@ -1,6 +1,6 @@
-using Whirlguard.Engine;
+using Corvane.Utils;
 
-namespace Whirlguard.Game;
+namespace Whirlguard.Game.Menu;
 
 /// <summary>
 /// The one sound player of the game: short effects on <see cref="SourceOne"/>, the level music on

@@ -1,7 +1,6 @@
-using Whirlguard.Engine;
-using Whirlguard.Engine.UI;
+using Whirlguard.Game.Progress;
 
-namespace Whirlguard.Game;
+namespace Whirlguard.Game.Menu;
 
 /// <summary>
 /// The offline coin basket of the menu: whole fills of the absence are credited when it starts, then

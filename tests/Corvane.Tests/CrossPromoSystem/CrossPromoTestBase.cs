@@ -1,7 +1,5 @@
 using System.Text.Json.Nodes;
 using Corvane.CrossPromoSystem;
-using Corvane.Tests.Frame;
-using Whirlguard.Engine;
 
 namespace Corvane.Tests.CrossPromoSystem;
 

@@ -1,5 +1,4 @@
 using Corvane.CrossPromoSystem;
-using Whirlguard.Engine;
 
 namespace Corvane.Tests.CrossPromoSystem;
 

@@ -1,6 +1,5 @@
 using System.Text.Json.Nodes;
 using Corvane.CrossPromoSystem;
-using Whirlguard.Engine;
 
 namespace Corvane.Tests.CrossPromoSystem;
 

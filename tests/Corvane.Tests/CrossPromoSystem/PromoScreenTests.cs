@@ -1,8 +1,6 @@
 using System.Numerics;
 using Corvane.CrossPromoSystem;
 using Corvane.CrossPromoSystem.UI;
-using Whirlguard.Engine;
-using Whirlguard.Engine.UI;
 
 namespace Corvane.Tests.CrossPromoSystem;
 

@@ -3,7 +3,6 @@ using Corvane.CrossPromoSystem;
 using Corvane.GlobalAdsService;
 using Corvane.SessionSystem;
 using Corvane.Tests.CrossPromoSystem;
-using Whirlguard.Engine;
 
 namespace Corvane.Tests.GlobalAdsService;
 

@@ -2,7 +2,6 @@ using Corvane.AdsSystem.StandIn;
 using Corvane.GlobalAdsService;
 using Corvane.Tests.Support;
 using Corvane.Utils;
-using Whirlguard.Engine;
 
 namespace Corvane.Tests.GlobalAdsService;
 

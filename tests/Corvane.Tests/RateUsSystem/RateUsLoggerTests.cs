@@ -1,6 +1,5 @@
 using Corvane.RateUsSystem;
 using Corvane.Utils;
-using Whirlguard.Engine;
 
 namespace Corvane.Tests.RateUsSystem;
 

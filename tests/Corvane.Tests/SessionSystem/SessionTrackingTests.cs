@@ -1,6 +1,5 @@
 using Corvane.SessionSystem;
 using Corvane.Tests.Support;
-using Whirlguard.Engine;
 
 namespace Corvane.Tests.SessionSystem;
 

@@ -1,4 +1,4 @@
-namespace Whirlguard.Engine.Desktop.Tests;
+namespace Whirlguard.Engine.Desktop.Tests.Settings;
 
 /// <summary>Settings files: the defaults, overrides, and one clear message for each kind of mistake.</summary>
 public sealed class SettingsFileTests
@@ -28,9 +28,22 @@ public sealed class SettingsFileTests
     }
 
     [Theory]
+    [InlineData(false, false, false)]
+    [InlineData(true, false, true)]
+    [InlineData(false, true, true)]
+    public void The_debug_tools_are_on_when_the_settings_or_the_command_line_say_so(bool inSettings, bool onCommandLine, bool on)
+    {
+        var settings = SettingsFile.Parse($$"""{ "debugTools": {{(inSettings ? "true" : "false")}}, "storeWebAddress": "https://store.example.org/w" }""", "settings.json");
+        var game = GameBootstrap.GameOptionsOf(new RunOptions { DebugTools = onCommandLine }, settings);
+        Assert.Equal(on, game.DebugTools);
+        Assert.Equal("https://store.example.org/w", game.StoreWebAddress);
+        Assert.Equal(settings.Links.TermsOfService, game.Links!.TermsOfService);
+    }
+
+    [Theory]
     [InlineData("""{ "platform": "Nokia" }""", "settings.json: key 'platform': expected one of Android, IPhonePlayer, got 'Nokia'")]
     [InlineData("""{ "platform": 3 }""", "settings.json: key 'platform': expected one of Android, IPhonePlayer, got the number 3")]
-    [InlineData("""{ "plaform": "Android" }""", "settings.json: key 'plaform': unknown key; expected one of platform, metricServer, promoList, adPolicy, storeWebAddress, links, ads, font, boldFont")]
+    [InlineData("""{ "plaform": "Android" }""", "settings.json: key 'plaform': unknown key; expected one of platform, metricServer, promoList, adPolicy, storeWebAddress, links, ads, debugTools, font, boldFont")]
     [InlineData("""{ "metricServer": "https://metrics.example.org/" }""", "settings.json: key 'metricServer': expected a scheme and host with no path or trailing slash (such as \"https://metrics.example.com\"), got 'https://metrics.example.org/'")]
     [InlineData("""{ "metricServer": "metrics.example.org" }""", "settings.json: key 'metricServer': expected an absolute http or https address, got 'metrics.example.org'")]
     [InlineData("""{ "metricServer": "ftp://metrics.example.org" }""", "settings.json: key 'metricServer': expected an absolute http or https address, got 'ftp://metrics.example.org'")]

@@ -1,5 +1,7 @@
-using Whirlguard.Engine;
-using Whirlguard.Game.Content;
+using Whirlguard.Game.Content.Level;
+using Whirlguard.Game.Level;
+using Whirlguard.Game.Menu;
+using Whirlguard.Game.Progress;
 
 namespace Whirlguard.Game.Tests.Level;
 
@@ -13,10 +15,20 @@ public sealed class LaunchAndCollectTests : LevelTestBase
         StateHolder.Reset();
         var runtime = new Runtime();
         var host = new HeadlessHost(runtime);
-        runtime.CreateObject("Launcher").AddComponent<GameLauncher>();
+        var timers = runtime.CreateObject("Timers");
+        timers.SetActive(false);
+        var launcherObject = runtime.CreateObject("Launcher");
+        launcherObject.SetActive(false);
+        var launcher = launcherObject.AddComponent<GameLauncher>();
+        launcher.energyTimer = timers.AddComponent<EnergyTimer>();
+        launcher.coinBasket = timers.AddComponent<CoinBasket>();
+        launcher.energyTimer.maxEnergy = 50;
+        launcherObject.SetActive(true);
         host.Step(1);
         Assert.Equal(70, StateHolder.GetPlayerCoins());
-        Assert.Equal(60, StateHolder.GetPlayerEnergy());
+        // The first run fills the energy to the cap the launcher took off the energy timer.
+        Assert.Equal(50, StateHolder.GetPlayerEnergy());
+        Assert.Equal(50, StateHolder.maxEnergy);
         Assert.True(GameLauncher.FirstSessionOccured());
 
         // A second launcher (its scene loaded again) goes away without reloading the store.

@@ -1,4 +1,4 @@
-using Whirlguard.Engine;
+using Whirlguard.Game.Level;
 
 namespace Whirlguard.Game.Tests.Level;
 

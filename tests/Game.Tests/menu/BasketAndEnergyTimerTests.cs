@@ -1,5 +1,5 @@
-using Whirlguard.Engine;
-using Whirlguard.Engine.UI;
+using Whirlguard.Game.Menu;
+using Whirlguard.Game.Progress;
 
 namespace Whirlguard.Game.Tests.Menu;
 

@@ -19,8 +19,8 @@ public static class IronSourceAds
         get => Ads.AdsDisabled;
         set
         {
-            if (value) Whirlguard.Engine.PlayerPrefs.SetInt(Ads.AdsDisabledKey, 0);
-            else Whirlguard.Engine.PlayerPrefs.DeleteKey(Ads.AdsDisabledKey);
+            if (value) PlayerPrefs.SetInt(Ads.AdsDisabledKey, 0);
+            else PlayerPrefs.DeleteKey(Ads.AdsDisabledKey);
         }
     }
 

@@ -1,4 +1,3 @@
-using Whirlguard.Engine;
 
 namespace Corvane.AdsSystem.StandIn;
 

@@ -1,4 +1,4 @@
-using EngineLog = Whirlguard.Engine.Log;
+using EngineLog = Whirlguard.Engine.Platform.Log;
 
 namespace Corvane.CrossPromoSystem.Log;
 

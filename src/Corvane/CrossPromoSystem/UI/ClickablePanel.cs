@@ -1,6 +1,4 @@
-using Whirlguard.Engine;
-using Whirlguard.Engine.UI;
-using EngineLog = Whirlguard.Engine.Log;
+using EngineLog = Whirlguard.Engine.Platform.Log;
 
 namespace Corvane.CrossPromoSystem.UI;
 

@@ -1,6 +1,4 @@
 using Corvane.Utils;
-using Whirlguard.Engine;
-using Whirlguard.Engine.UI;
 
 namespace Corvane.CrossPromoSystem.UI;
 

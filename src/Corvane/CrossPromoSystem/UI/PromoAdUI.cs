@@ -1,7 +1,5 @@
 using System.Collections;
-using Whirlguard.Engine;
-using Whirlguard.Engine.UI;
-using EngineLog = Whirlguard.Engine.Log;
+using EngineLog = Whirlguard.Engine.Platform.Log;
 
 namespace Corvane.CrossPromoSystem.UI;
 

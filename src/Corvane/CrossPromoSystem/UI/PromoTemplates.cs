@@ -1,7 +1,5 @@
 using System.Numerics;
 using Corvane.Utils;
-using Whirlguard.Engine;
-using Whirlguard.Engine.UI;
 
 namespace Corvane.CrossPromoSystem.UI;
 

@@ -1,4 +1,3 @@
-using Whirlguard.Engine.UI;
 
 namespace Corvane.CrossPromoSystem.UI;
 

@@ -1,8 +1,6 @@
 using System.Collections;
 using System.Numerics;
-using Whirlguard.Engine;
-using Whirlguard.Engine.UI;
-using EngineLog = Whirlguard.Engine.Log;
+using EngineLog = Whirlguard.Engine.Platform.Log;
 
 namespace Corvane.CrossPromoSystem.UI;
 

@@ -1,7 +1,6 @@
 using SkiaSharp;
-using Whirlguard.Engine;
 
-namespace Whirlguard.Game.Content;
+namespace Whirlguard.Game.Content.Art;
 
 /// <summary>
 /// The menu's pieces: the podium the hero stands on, the hero browser's frame and slots, the

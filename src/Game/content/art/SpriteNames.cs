@@ -1,4 +1,4 @@
-namespace Whirlguard.Game.Content;
+namespace Whirlguard.Game.Content.Art;
 
 /// <summary>
 /// The catalogue of sprite names. The names the game loads as resources are kept exactly as the

@@ -1,8 +1,8 @@
 using System.Numerics;
-using Whirlguard.Engine;
-using Whirlguard.Engine.UI;
+using Whirlguard.Game.Content.Art;
+using Whirlguard.Game.Enemies;
 
-namespace Whirlguard.Game.Content;
+namespace Whirlguard.Game.Content.Enemies;
 
 /// <summary>
 /// The health number of an enemy: a small world-space canvas sitting on the dark plate of the body art,

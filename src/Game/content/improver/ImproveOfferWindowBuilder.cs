@@ -1,8 +1,10 @@
 using System.Numerics;
-using Whirlguard.Engine;
-using Whirlguard.Engine.UI;
+using Whirlguard.Game.Content.Art;
+using Whirlguard.Game.Content.Level;
+using Whirlguard.Game.Menu.Improver;
+using Whirlguard.Game.Progress;
 
-namespace Whirlguard.Game.Content;
+namespace Whirlguard.Game.Content.Improver;
 
 /// <summary>
 /// The blade-improve offer of a level scene: a window over the dimmed field that shows the outer blade and

@@ -1,8 +1,10 @@
 using System.Numerics;
-using Whirlguard.Engine;
-using Whirlguard.Engine.UI;
+using Whirlguard.Game.Content.Art;
+using Whirlguard.Game.Content.Level;
+using Whirlguard.Game.Content.Menu;
+using Whirlguard.Game.Menu;
 
-namespace Whirlguard.Game.Content;
+namespace Whirlguard.Game.Content.Improver;
 
 /// <summary>
 /// The pieces both upgrade windows are made of, in canvas units of the 1080 x 1920 layout: the sheet that

@@ -1,8 +1,9 @@
 using System.Numerics;
-using Whirlguard.Engine;
-using Whirlguard.Engine.UI;
+using Whirlguard.Game.Content.Art;
+using Whirlguard.Game.Content.Level;
+using Whirlguard.Game.Menu.Tutorial;
 
-namespace Whirlguard.Game.Content;
+namespace Whirlguard.Game.Content.Improver;
 
 /// <summary>
 /// The upgrade tutorial's overlay: a dark veil that takes every tap, and four highlighted buttons, each over

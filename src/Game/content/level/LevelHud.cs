@@ -1,8 +1,9 @@
 using System.Numerics;
-using Whirlguard.Engine;
-using Whirlguard.Engine.UI;
+using Whirlguard.Game.Content.Art;
+using Whirlguard.Game.Level.Coins;
+using Whirlguard.Game.Level.Hud;
 
-namespace Whirlguard.Game.Content;
+namespace Whirlguard.Game.Content.Level;
 
 /// <summary>
 /// The level's HUD and the two plain overlays: the top bar with the level number, the progress bar and the

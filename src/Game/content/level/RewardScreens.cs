@@ -1,8 +1,8 @@
 using System.Numerics;
-using Whirlguard.Engine;
-using Whirlguard.Engine.UI;
+using Whirlguard.Game.Content.Art;
+using Whirlguard.Game.Menu;
 
-namespace Whirlguard.Game.Content;
+namespace Whirlguard.Game.Content.Level;
 
 /// <summary>
 /// The end-of-level screens: the victory banner over the field, the win screen with the level row and the

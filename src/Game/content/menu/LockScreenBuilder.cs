@@ -1,7 +1,9 @@
 using System.Numerics;
-using Whirlguard.Engine;
+using Whirlguard.Game.Content.Art;
+using Whirlguard.Game.Content.Level;
+using Whirlguard.Game.Menu;
 
-namespace Whirlguard.Game.Content;
+namespace Whirlguard.Game.Content.Menu;
 
 /// <summary>
 /// The lock screen object: above every other screen, a dim blocker with a spinner while an advert is on its

@@ -1,8 +1,12 @@
 using System.Numerics;
-using Whirlguard.Engine;
-using Whirlguard.Engine.UI;
+using Whirlguard.Game.Content.Art;
+using Whirlguard.Game.Content.Level;
+using Whirlguard.Game.Level;
+using Whirlguard.Game.Level.Coins;
+using Whirlguard.Game.Menu;
+using Whirlguard.Game.Progress;
 
-namespace Whirlguard.Game.Content;
+namespace Whirlguard.Game.Content.Menu;
 
 /// <summary>
 /// The menu's screen layer in canvas units of the 1080 x 1920 layout: the top bar with the coin and energy
