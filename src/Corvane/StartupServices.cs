@@ -9,8 +9,8 @@ public interface IDefaultAdPolicyFactory
 }
 
 /// <summary>
-/// The start-up's ad policy, behind its interface: the default one over the mediation core unless a host
-/// installs another.
+/// The start-up's ad policy, behind its interface: the default policy over the mediation core, unless a
+/// host or a test installs another.
 /// </summary>
 public static class StartupServices
 {

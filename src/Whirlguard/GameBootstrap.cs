@@ -18,6 +18,7 @@ public static class GameBootstrap
         // its sessions count the runtime's own time; a window counts real time, minimised spells included.
         if (options.Headless || options.Offscreen) Corvane.Utils.LibraryClock.Use(new Corvane.Utils.RuntimeClock(runtime));
         Corvane.MetricApi.Configure(settings.MetricServer);
+        AdsSetup.Apply(settings.Ads);
         AdPolicyChoice.Apply(settings);
         if (!options.Autoplay)
         {

@@ -1,3 +1,4 @@
+using Whirlguard.Engine;
 
 namespace Corvane.AdsSystem;
 

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Corvane.AdsSystem.StandIn;
 using Corvane.RateUsSystem;
 using Corvane.Utils;
 using Whirlguard.Game.Content.Art;
@@ -6,6 +7,7 @@ using Whirlguard.Game.Content.Level;
 using Whirlguard.Game.Content.Sound;
 using Whirlguard.Game.Content.Startup;
 using Whirlguard.Game.Debug;
+using Whirlguard.Game.Menu;
 
 namespace Whirlguard.Game.Content;
 
@@ -127,11 +129,15 @@ public static class GameBoot
 
     private static bool HasDefaultStore => PlayerPrefs.Store.GetType() == typeof(InMemoryKeyValueStore);
 
-    /// <summary>The scenes into the runtime's catalogue, the library bound to the runtime, and the start-up scene loaded.</summary>
+    /// <summary>
+    /// The scenes into the runtime's catalogue, the library bound to the runtime, adverts silencing the
+    /// game's sound player, and the start-up scene loaded.
+    /// </summary>
     public static void Launch(Runtime runtime, GameScenes.LevelScripts? scripts = null, GameOptions? options = null)
     {
         if (!runtime.Scenes.Catalogue.TryGet(GameScenes.StartUpIndex, out _)) GameScenes.AddTo(runtime.Scenes.Catalogue, scripts, options);
         LibraryRuntime.Use(runtime);
+        AdvertAudio.Use(AdvertAudioHook.Instance);
         runtime.Scenes.LoadScene(GameScenes.StartUpIndex);
     }
 

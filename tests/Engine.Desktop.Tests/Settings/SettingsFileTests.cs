@@ -56,6 +56,12 @@ public sealed class SettingsFileTests
     [InlineData("""{ "ads": { "testMode": "yes" } }""", "settings.json: key 'ads.testMode': expected true or false, got 'yes'")]
     [InlineData("""{ "ads": { "admob": { "appId": { "windows": "x" } } } }""", "settings.json: key 'ads.admob.appId.windows': unknown key; expected one of android, ios")]
     [InlineData("""{ "ads": { "unity": { "bannerId": 5 } } }""", "settings.json: key 'ads.unity.bannerId': expected a string or an object with \"android\" and \"ios\", got the number 5")]
+    [InlineData("""{ "ads": { "facebook": { "fillRate": 1.5 } } }""", "settings.json: key 'ads.facebook.fillRate': expected a number from 0 to 1, got the number 1.5")]
+    [InlineData("""{ "ads": { "admob": { "latency": -1 } } }""", "settings.json: key 'ads.admob.latency': expected a number of seconds from 0 to 60, got the number -1")]
+    [InlineData("""{ "ads": { "admob": { "failureText": " " } } }""", "settings.json: key 'ads.admob.failureText': expected a text that is not empty")]
+    [InlineData("""{ "ads": { "requestType": "UNITY_ADS" } }""", "settings.json: key 'ads.requestType': expected one of ADMOB, FACEBOOK, ADMOB_FACEBOOK, FACEBOOK_ADMOB, IRONSOURCE, UNITY, UNITY_ADMOB_FACEBOOK, UNITY_FACEBOOK_ADMOB, UNITY_ADMOB, UNITY_FACEBOOK, ADMOB_UNITY, ADMOB_FACEBOOK_UNITY, ADMOB_UNITY_FACEBOOK, FACEBOOK_UNITY, FACEBOOK_ADMOB_UNITY, FACEBOOK_UNITY_ADMOB, RANDOM, got 'UNITY_ADS'")]
+    [InlineData("""{ "ads": { "noNetwork": 1 } }""", "settings.json: key 'ads.noNetwork': expected true or false, got the number 1")]
+    [InlineData("""{ "ads": { "unity": { "fillRate": 0.5 } } }""", "settings.json: key 'ads.unity.fillRate': unknown key; expected one of appId, rewardId, interstitialId, bannerId")]
     [InlineData("""{ "font": "/no/such/font.ttf" }""", "settings.json: key 'font': the file '/no/such/font.ttf' does not exist")]
     [InlineData("""{ "platform": "Android", "platform": "Android" }""", "settings.json: key 'platform': appears more than once")]
     [InlineData("""[ "Android" ]""", "settings.json: expected an object of settings at the top, got a list")]
@@ -75,6 +81,24 @@ public sealed class SettingsFileTests
         Assert.Equal("http://127.0.0.1:8080/rest/games/getPromoList", settings.PromoList);
         Assert.Equal(AdPolicies.CrossPromo, settings.AdPolicy);
         Assert.Null(SettingsFile.Parse("""{ "promoList": null }""", "settings.json").PromoList);
+    }
+
+    [Fact]
+    public void The_stand_in_networks_take_their_fill_latency_failure_text_and_switch_and_the_adverts_their_order_and_network()
+    {
+        var settings = SettingsFile.Parse("""
+            { "ads": { "requestType": "ADMOB", "noNetwork": true,
+                       "facebook": { "fillRate": 0.25, "latency": 2.5, "failureText": "1002: Too many requests", "off": true } } }
+            """, "settings.json");
+
+        Assert.Equal(Corvane.AdsSystem.AdsRequestType.ADMOB, settings.Ads.RequestType);
+        Assert.True(settings.Ads.NoNetwork);
+        Assert.Equal(new StandInNetworkBehaviour { FillRate = 0.25f, Latency = 2.5f, FailureText = "1002: Too many requests", Off = true },
+            settings.Ads.FacebookNetwork);
+        Assert.Equal(GameSettings.Defaults.Ads.AdMobNetwork, settings.Ads.AdMobNetwork);
+        // The defaults make adverts available: the first network fills every request.
+        Assert.Equal(1f, GameSettings.Defaults.Ads.AdMobNetwork.FillRate);
+        Assert.False(GameSettings.Defaults.Ads.NoNetwork || GameSettings.Defaults.Ads.AdMobNetwork.Off || GameSettings.Defaults.Ads.FacebookNetwork.Off);
     }
 
     [Fact]

@@ -109,4 +109,25 @@ public sealed class LaunchAndCollectTests : LevelTestBase
         Assert.Equal(1, PlayerPrefs.GetInt("VIBRATION"));
         Assert.Same(controller, AudioController.Instance);
     }
+
+    [Theory]
+    [InlineData(1, 1f)]
+    [InlineData(0, 0f)]
+    public void An_advert_silences_the_listener_without_touching_the_stored_switch_and_brings_back_only_what_was_on(int stored, float after)
+    {
+        PlayerPrefs.SetInt("VIBRATION", stored);
+        var runtime = new Runtime();
+        var controller = AudioControllerBuilder.Build(runtime);
+        new HeadlessHost(runtime).Step(1);
+
+        controller.AdsAudioDisable();
+        Assert.Equal(0f, runtime.Audio.Listener.Volume);
+        // A game that ends here, under the advert, starts with its sound as it was.
+        Assert.Equal(stored, PlayerPrefs.GetInt("VIBRATION"));
+
+        controller.AdsAudioEnable();
+        controller.AdsAudioEnable();
+        Assert.Equal(after, runtime.Audio.Listener.Volume);
+        Assert.Equal(stored, PlayerPrefs.GetInt("VIBRATION"));
+    }
 }

@@ -19,6 +19,8 @@ public sealed class AdMobReward : IAdReward
     private string _placement = "";
     private bool _watched;
     private bool _shown;
+    // Set from the show to its close; unlike the shown flag, a new load started meanwhile keeps it.
+    private bool _awaitingClose;
 
     public AdMobReward(IAdMobRewardedVideo video)
     {
@@ -66,6 +68,7 @@ public sealed class AdMobReward : IAdReward
         OnClosed = closedCallback;
         OnWatched = watchedCallback;
         _shown = true;
+        _awaitingClose = true;
         _watched = false;
         AdsLogger.LogEvent(Source, Type, AD_EVENT.SHOW);
         _video.Show();
@@ -96,6 +99,8 @@ public sealed class AdMobReward : IAdReward
 
     private void HandleClosed()
     {
+        if (!_awaitingClose) return;
+        _awaitingClose = false;
         _shown = false;
         bool watched = _watched;
         _watched = false;

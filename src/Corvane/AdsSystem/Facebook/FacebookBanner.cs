@@ -1,4 +1,5 @@
 using Corvane.Utils;
+using Whirlguard.Engine;
 
 namespace Corvane.AdsSystem.Facebook;
 

@@ -16,9 +16,13 @@ public static class HouseAdvert
     public const string KeyArtSprite = "Ads/HouseKeyArt";
     public const string IconSprite = "Ads/HouseIcon";
 
-    // Generic pieces of the game's UI kit, used when present; plain colours stand in otherwise.
-    public const string PanelSprite = "UI/Panel";
-    public const string ButtonSprite = "UI/Button";
+    /// <summary>A white rounded panel, tinted for the badge and the card.</summary>
+    public const string RoundedSprite = "Ads/Rounded";
+
+    /// <summary>The green play button, drawn in its own colours.</summary>
+    public const string PlayButtonSprite = "Ads/PlayButton";
+
+    // White pieces of the game's UI kit, tinted; plain colours stand in when they are missing.
     public const string CircleSprite = "UI/Circle";
     public const string RingSprite = "UI/Ring";
 }

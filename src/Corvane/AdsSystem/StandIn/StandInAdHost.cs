@@ -1,4 +1,5 @@
 using Corvane.Utils;
+using Whirlguard.Engine;
 
 namespace Corvane.AdsSystem.StandIn;
 
@@ -23,7 +24,6 @@ public sealed class StandInAdHost : CrossSceneSingelton<StandInAdHost>
     private readonly List<PendingLoad> _pending = new(8);
     private readonly List<StandInAdOverlay> _onScreen = new(2);
     private RandomSource _random = null!;
-    private double _now;
 
     /// <summary>Loads still waiting for their answer.</summary>
     public int PendingLoads => _pending.Count;
@@ -42,7 +42,6 @@ public sealed class StandInAdHost : CrossSceneSingelton<StandInAdHost>
         base.Awake();
         AdsState.Current.StandInHost = this;
         _random = new RandomSource(Rng.Source.Seed ^ SeedSalt);
-        _now = Runtime.Time.UnscaledTime;
     }
 
     protected override void OnDestroy()
@@ -88,12 +87,12 @@ public sealed class StandInAdHost : CrossSceneSingelton<StandInAdHost>
 
     protected override void Update()
     {
-        _now = Runtime.Time.UnscaledTime;
+        double now = Runtime.Time.UnscaledTime;
         // Answers go out in the order they were asked; one answered here may ask again, which adds to the end.
         for (int i = 0; i < _pending.Count;)
         {
             var load = _pending[i];
-            if (load.DueAt > _now)
+            if (load.DueAt > now)
             {
                 i++;
                 continue;

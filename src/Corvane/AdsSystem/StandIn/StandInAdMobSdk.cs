@@ -1,4 +1,5 @@
 using Corvane.AdsSystem.AdMob;
+using Whirlguard.Engine;
 
 namespace Corvane.AdsSystem.StandIn;
 

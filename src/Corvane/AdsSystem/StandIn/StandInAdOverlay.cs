@@ -1,4 +1,6 @@
 using System.Globalization;
+using System.Numerics;
+using Whirlguard.Engine;
 
 namespace Corvane.AdsSystem.StandIn;
 
@@ -11,6 +13,7 @@ namespace Corvane.AdsSystem.StandIn;
 public sealed class StandInAdOverlay : Behaviour
 {
     private const float StoreNoteSeconds = 2f;
+    private const float KeyArtZoom = 0.06f;
     private static readonly string[] Seconds = Enumerable.Range(0, 121).Select(i => i.ToString(CultureInfo.InvariantCulture)).ToArray();
     private static readonly string[] RewardIn = Enumerable.Range(0, 121).Select(i => "Reward in " + i.ToString(CultureInfo.InvariantCulture) + " s").ToArray();
     private const string RewardEarned = "Reward earned \u2713";
@@ -74,6 +77,8 @@ public sealed class StandInAdOverlay : Behaviour
         // A banner stays until its view is destroyed; it has nothing to count.
         if (_finished || Advert.Kind == StandInAdKind.Banner) return;
         _elapsed += dt;
+        // A slow push into the key art, as the advertised game's trailer would open.
+        if (_parts.KeyArt != null && _length > 0f) _parts.KeyArt.LocalScale = Vector2.One * (1f + KeyArtZoom * MathF.Min(1f, _elapsed / _length));
         if (_elapsed >= _length) Finish();
         Refresh();
     }
@@ -82,6 +87,7 @@ public sealed class StandInAdOverlay : Behaviour
     {
         _finished = true;
         _parts.Countdown.SetActive(false);
+        if (_parts.KeyArt != null) _parts.KeyArt.LocalScale = Vector2.One * (1f + KeyArtZoom);
         _parts.CloseButton.GameObject.SetActive(true);
         if (Advert.Kind == StandInAdKind.RewardedVideo) Advert.ReportRewarded();
     }

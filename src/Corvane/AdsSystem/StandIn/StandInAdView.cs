@@ -1,4 +1,6 @@
 using System.Numerics;
+using Whirlguard.Engine;
+using Whirlguard.Engine.UI;
 
 namespace Corvane.AdsSystem.StandIn;
 
@@ -22,7 +24,8 @@ internal static class StandInAdView
     private static readonly Color MakerColor = Color.FromHex("#7FD8FF");
     private static readonly Color StarColor = Color.FromHex("#FFD24D");
     private static readonly Color PlayColor = Color.FromHex("#35D07F");
-    private static readonly Color PlayText = Color.FromHex("#0E2A1B");
+    private static readonly Color PlayText = Color.FromHex("#FFFFFF");
+    private static readonly Color LabelOutline = Color.FromHex("#0B0E1AE0");
     private static readonly Color DarkDisc = Color.FromHex("#000000A0");
     private static readonly Color RingColor = Color.FromHex("#FFFFFF");
     private static readonly Color BarBack = Color.FromHex("#FFFFFF30");
@@ -33,6 +36,7 @@ internal static class StandInAdView
     public sealed class Parts
     {
         public GameObject Root = null!;
+        public Transform? KeyArt;
         public Text CountdownText = null!;
         public Image CountdownRing = null!;
         public GameObject Countdown = null!;
@@ -68,11 +72,17 @@ internal static class StandInAdView
         var keyImage = keyArt.AddComponent<Image>();
         keyImage.RaycastTarget = false;
         if (!ApplySprite(runtime, keyImage, HouseAdvert.KeyArtSprite)) keyImage.Color = KeyArtFallback;
+        parts.KeyArt = keyArt.Transform;
 
         BuildBadge(runtime, root, advert);
         BuildCountdown(runtime, root, parts);
         BuildCard(runtime, root, parts);
-        if (advert.Kind == StandInAdKind.RewardedVideo) BuildProgress(runtime, root, parts);
+        if (advert.Kind == StandInAdKind.RewardedVideo)
+        {
+            // The video's bar carries its count-down; the corner holds only the way out.
+            BuildProgress(runtime, root, parts);
+            parts.Countdown.SetActive(false);
+        }
         return parts;
     }
 
@@ -101,7 +111,7 @@ internal static class StandInAdView
         Place(play, new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(280f, 112f));
         var playImage = play.AddComponent<Image>();
         playImage.Color = PlayColor;
-        ApplySprite(runtime, playImage, HouseAdvert.ButtonSprite, tint: PlayColor);
+        ApplySprite(runtime, playImage, HouseAdvert.PlayButtonSprite);
         parts.PlayButton = play.AddComponent<Button>();
         Label(runtime, play, "PLAY", 48f, PlayText, TextAnchor.MiddleCenter, bold: true);
 
@@ -121,7 +131,7 @@ internal static class StandInAdView
         var badgeImage = badge.AddComponent<Image>();
         badgeImage.Color = BadgeColor;
         badgeImage.RaycastTarget = false;
-        ApplySprite(runtime, badgeImage, HouseAdvert.ButtonSprite, tint: BadgeColor);
+        ApplySprite(runtime, badgeImage, HouseAdvert.RoundedSprite, tint: BadgeColor);
         Label(runtime, badge, "Ad", 40f, BadgeText, TextAnchor.MiddleCenter, bold: true);
 
         var sponsor = Element(runtime, "Sponsor", root);
@@ -171,7 +181,7 @@ internal static class StandInAdView
         var cardImage = card.AddComponent<Image>();
         cardImage.Color = CardColor;
         cardImage.RaycastTarget = false;
-        ApplySprite(runtime, cardImage, HouseAdvert.PanelSprite, tint: CardColor);
+        ApplySprite(runtime, cardImage, HouseAdvert.RoundedSprite, tint: CardColor);
 
         var icon = Element(runtime, "Icon", card);
         Place(icon, new Vector2(0f, 1f), new Vector2(60f, -64f), new Vector2(220f, 220f));
@@ -194,9 +204,12 @@ internal static class StandInAdView
         Place(play, new Vector2(0.5f, 0f), new Vector2(0f, 96f), new Vector2(820f, 156f), pivot: new Vector2(0.5f, 0f));
         var playImage = play.AddComponent<Image>();
         playImage.Color = PlayColor;
-        ApplySprite(runtime, playImage, HouseAdvert.ButtonSprite, tint: PlayColor);
+        ApplySprite(runtime, playImage, HouseAdvert.PlayButtonSprite);
         parts.PlayButton = play.AddComponent<Button>();
-        Label(runtime, play, HouseAdvert.CallToAction, 64f, PlayText, TextAnchor.MiddleCenter, bold: true);
+        var playLabel = Label(runtime, play, HouseAdvert.CallToAction, 64f, PlayText, TextAnchor.MiddleCenter, bold: true);
+        playLabel.Outline = true;
+        playLabel.OutlineColor = LabelOutline;
+        playLabel.OutlineWidth = 3f;
 
         var note = Element(runtime, "StoreNote", card);
         Place(note, new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(960f, 56f), pivot: new Vector2(0.5f, 0f));
@@ -271,6 +284,9 @@ internal static class StandInAdView
         rect.AnchorMin = min;
         rect.AnchorMax = max;
         rect.SizeDelta = Vector2.Zero;
+        // A new rectangle takes its object's place as its offset, measured from the parent's pivot; a
+        // stretched element must not keep that offset.
+        rect.AnchoredPosition = Vector2.Zero;
     }
 
     private static void Stretch(GameObject go) => Anchor(go, Vector2.Zero, Vector2.One);

@@ -1,4 +1,5 @@
 using Corvane.AdsSystem.Facebook;
+using Whirlguard.Engine;
 
 namespace Corvane.AdsSystem.StandIn;
 
