@@ -33,7 +33,7 @@ public static class HostLauncher
         // Without a display, a run that ends by itself (a frame or time limit) draws offscreen; one that
         // would wait for a window to be closed cannot run, since no one could close it.
         bool noDisplay = !options.Headless && !options.Offscreen && !OffscreenVideo.DisplayAvailable();
-        if (noDisplay && options.Frames == null && options.Seconds == null && !options.BenchDraw)
+        if (noDisplay && options.Frames == null && options.Seconds == null && !options.BenchDraw && options.BenchVideo == null)
         {
             error.WriteLine("There is no display to open a window on (DISPLAY and WAYLAND_DISPLAY are unset). " +
                             "Run with --offscreen to draw without one, or with --headless for no graphics.");
@@ -58,6 +58,7 @@ public static class HostLauncher
             Tell($"Whirlguard {ApplicationInfo.Version} on {ApplicationInfo.Platform}; seed {random.Seed}; data in {ApplicationInfo.PersistentDataPath}");
 
             if (options.BenchDraw) return RunDrawBench(options, settings, error);
+            if (options.BenchVideo != null) return RunVideoBench(options, settings, error);
 
             if (runtime != null)
             {
@@ -136,6 +137,23 @@ public static class HostLauncher
             var report = DrawBench.Run(DesktopOptions(options, settings),
                 options.Frames is long f && f > 0 ? (int)Math.Min(f, int.MaxValue) : DrawBench.DefaultFrames);
             Console.WriteLine(report);
+            return 0;
+        }
+        catch (DesktopStartupException e)
+        {
+            error.WriteLine(e.Message);
+            return MachineExitCode;
+        }
+    }
+
+    private static int RunVideoBench(RunOptions options, GameSettings settings, TextWriter error)
+    {
+        var video = options.BenchVideo is { Length: > 0 } file
+            ? file
+            : Path.Combine(Corvane.CrossPromoSystem.LocalAdResources.Directory, Corvane.CrossPromoSystem.LocalAdResources.VideoFile);
+        try
+        {
+            Console.WriteLine(Whirlguard.Engine.Desktop.Video.VideoBench.Run(DesktopOptions(options, settings), video));
             return 0;
         }
         catch (DesktopStartupException e)
