@@ -31,6 +31,13 @@ public static class CommandLine
             CustomParser = ParseSize,
         };
         var benchDraw = new Option<bool>("--bench-draw") { Description = "Measure drawing speed and print a report", Hidden = true };
+        var benchVideo = new Option<string?>("--bench-video")
+        {
+            Description = "Measure what playing a video costs the main thread and print a report (default video: the built-in promo)",
+            HelpName = "FILE",
+            Hidden = true,
+            Arity = ArgumentArity.ZeroOrOne,
+        };
         var autoplay = new Option<bool>("--autoplay") { Description = "Let the autoplayer play the level (--level, default 1) through the finger, as a person would" };
         var outerAttack = new Option<int?>("--outer-attack") { Description = "Outer blade attack written to the store before the level (with --autoplay)", HelpName = "N" };
         var innerAttack = new Option<int?>("--inner-attack") { Description = "Inner blade attack written to the store before the level (with --autoplay)", HelpName = "N" };
@@ -70,7 +77,7 @@ public static class CommandLine
 
         var root = new RootCommand("Whirlguard: a portrait arcade game. With no options it runs in a window.")
         {
-            headless, offscreen, seed, dataDir, settings, frames, seconds, screenshot, level, debugTools, windowSize, benchDraw,
+            headless, offscreen, seed, dataDir, settings, frames, seconds, screenshot, level, debugTools, windowSize, benchDraw, benchVideo,
             autoplay, outerAttack, innerAttack, hero, report, contactSheet,
             career, careerPlayer, careerUntil, careerHours, careerTries, careerReport, careerCharts,
         };
@@ -107,6 +114,7 @@ public static class CommandLine
                 WindowWidth = size.Width,
                 WindowHeight = size.Height,
                 BenchDraw = result.GetValue(benchDraw),
+                BenchVideo = result.GetResult(benchVideo) is { Implicit: false } ? result.GetValue(benchVideo) ?? "" : null,
                 Autoplay = result.GetValue(autoplay),
                 OuterAttack = result.GetValue(outerAttack),
                 InnerAttack = result.GetValue(innerAttack),

@@ -19,6 +19,7 @@ public static class GameBootstrap
         if (options.Headless || options.Offscreen) Corvane.Utils.LibraryClock.Use(new Corvane.Utils.RuntimeClock(runtime));
         Corvane.MetricApi.Configure(settings.MetricServer);
         AdsSetup.Apply(settings.Ads);
+        AdPolicyChoice.Apply(settings);
         if (options.Career)
         {
             GameBoot.Start(runtime, headless: options.Headless, options: game);

@@ -1,4 +1,5 @@
 using Corvane.AdsSystem;
+using Corvane.CrossPromoSystem;
 using Corvane.GameAnalytics;
 using Corvane.GlobalAdsService;
 using Corvane.Popup;
@@ -41,6 +42,7 @@ public static class LibraryState
         SessionState.Reset();
         PopupController.Reset();
         RateUsState.Reset();
+        CrossPromo.Reset();
         DontDestroyCamera.Reset();
         LibraryRuntime.Reset();
     }

@@ -17,6 +17,8 @@ public sealed class CoinBasket : Behaviour
     public Image? fillImage;
     public Text? coinText;
     public GameObject? fullText;
+    /// <summary>The heap in the basket's picture, filled as far as the basket is.</summary>
+    public Image? basketCoins;
     public int maxBasketCoins = DefaultMaxBasketCoins;
     public int coinsPerFill = 20;
     public int secondsToFill = 60;
@@ -83,7 +85,9 @@ public sealed class CoinBasket : Behaviour
 
     private void ShowContent()
     {
-        if (coinText != null) coinText.Value = TextFormat.FormatInteger(StateHolder.GetCoinsInBasket());
+        int coins = StateHolder.GetCoinsInBasket();
+        if (coinText != null) coinText.Value = TextFormat.FormatInteger(coins);
+        if (basketCoins != null) basketCoins.FillAmount = maxBasketCoins <= 0 ? 1f : Math.Clamp(coins / (float)maxBasketCoins, 0f, 1f);
     }
 
     private void ShowFill()

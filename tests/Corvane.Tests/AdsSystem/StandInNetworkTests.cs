@@ -175,6 +175,33 @@ public sealed class StandInNetworkTests : LibraryTestBase
             AdLines().SkipWhile(l => l != "FB: INTER : SHOW").Where(l => l.StartsWith("FB: INTER", StringComparison.Ordinal)).Take(4));
     }
 
+    /// <summary>The back button closes a full-screen advert as its close button would: an interstitial only after its count-down.</summary>
+    [Fact]
+    public void The_back_button_closes_an_advert_only_when_its_close_button_can()
+    {
+        Start(Settings());
+        StepSeconds(1.1f);
+        GlobalAds.ShowInterstitialAd(null, () => _calls.Add("closed"));
+        Host.Step();
+        _finger.PressBack();
+        Host.Step(2);
+        Assert.Single(StandInAdHost.Instance!.OnScreen);
+
+        StepSeconds(5.2f);
+        _finger.PressBack();
+        Host.Step(2);
+        Assert.Equal(["closed"], _calls);
+        Assert.Empty(StandInAdHost.Instance!.OnScreen);
+
+        StepSeconds(1.1f);
+        GlobalAds.ShowRewardAd(null, () => _calls.Add("rewarded"), () => _calls.Add("closed early"));
+        Host.Step();
+        _finger.PressBack();
+        Host.Step(2);
+        Assert.Equal(["closed", "closed early"], _calls);
+        Assert.Empty(StandInAdHost.Instance!.OnScreen);
+    }
+
     [Theory]
     [InlineData(5f, "closed")]
     [InlineData(15.2f, "rewarded")]

@@ -56,7 +56,12 @@ public sealed class StandInAdOverlay : Behaviour
         parts.PlayButton.OnClick.AddListener(overlay.OnPlayPressed);
         // A video can be left at any moment (it then earns nothing); an interstitial only after its count-down.
         if (advert.Kind == StandInAdKind.RewardedVideo) parts.CloseButton.GameObject.SetActive(true);
-        if (advert.Kind != StandInAdKind.Banner) overlay.Refresh();
+        if (advert.Kind != StandInAdKind.Banner)
+        {
+            overlay.Refresh();
+            // The back button closes a full-screen advert as its close button does, and only when that can.
+            BackButtonTarget.Add(parts.Root, overlay.OnClosePressed, () => overlay.Closable);
+        }
         return overlay;
     }
 

@@ -173,6 +173,7 @@ public static class SpriteNames
         public const string ProgressLightOn = "Menu/ProgressLight/On";
         public const string ProgressLightOff = "Menu/ProgressLight/Off";
         public const string CoinBasket = "Menu/CoinBasket";
+        public const string CoinBasketCoins = "Menu/CoinBasketCoins";
         public const string UpgradeMarker = "Menu/UpgradeMarker";
         public const string TapHint = "Menu/TapHint";
     }

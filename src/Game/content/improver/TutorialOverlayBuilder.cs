@@ -32,6 +32,8 @@ internal static class TutorialOverlayBuilder
         var innerOpen = Highlight(ui, root.Transform, "InnerOpen", innerStand, spotlight, "YOUR HERO'S OWN BLADES\nCAN GROW TOO");
         var outerBuy = Highlight(ui, root.Transform, "OuterUpgrade", outerUpgrade, spotlight, "BUY A LEVEL:\nEVERY HIT GETS HARDER");
         var innerBuy = Highlight(ui, root.Transform, "InnerUpgrade", innerUpgrade, spotlight, "BUY A LEVEL:\nEVERY HIT GETS HARDER");
+        // The tutorial holds the menu until its step is done, the back button included.
+        BackButtonTarget.Add(root, onBack: null);
         root.SetActive(false);
         return new Parts(root, veil, spotlight, outerOpen, innerOpen, outerBuy, innerBuy);
     }

@@ -50,7 +50,11 @@ public static class MenuSceneBuilder
         var canvas = ui.Canvas("MenuCanvas", CanvasSortingOrder);
         canvas.Transform.SetParent(visible.Transform, worldPositionStays: false);
         var hud = MenuHud.Build(ui, canvas.Transform, menu, loader);
-        var windows = MenuWindows.Build(ui, canvas.Transform, menu);
+        var quitConfirm = root.AddComponent<QuitConfirm>();
+        var windows = MenuWindows.Build(ui, canvas.Transform, menu, quitConfirm);
+        quitConfirm.window = windows.QuitConfirm;
+        // With nothing open over the menu, the back button asks whether to leave the game.
+        BackButtonTarget.Add(visible, quitConfirm.Ask, QuitConfirm.MenuCanAsk, screenFallback: true);
         var settings = SettingsPanelBuilder.Build(ui, canvas.Transform, menu, options.Links);
         var debugTools = DebugToolsBuilder.Build(ui, canvas.Transform, hud, menu, loader, options.DebugTools);
 
@@ -126,6 +130,7 @@ public static class MenuSceneBuilder
         basket.fillImage = hud.Basket.Fill;
         basket.coinText = hud.Basket.Coins;
         basket.fullText = hud.Basket.FullText;
+        basket.basketCoins = hud.Basket.Heap;
     }
 
     private static void WireAnimations(MenuAnimationContainer animations, MenuWorld.World world, MenuHud.Hud hud)

@@ -70,6 +70,8 @@ internal static class RatePromptBuilder
         animator.UseUnscaledTime = true;
         animator.Controller = PanelAnimations();
         view.Popup = popup;
+        // The back button closes the prompt once its close button is there to do the same.
+        BackButtonTarget.Add(popup, view.Hide, canAct: () => view.Close is { GameObject.ActiveSelf: true });
         popup.SetActive(false);
         return canvas.GameObject;
     }
