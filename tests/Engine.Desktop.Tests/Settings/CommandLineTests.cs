@@ -31,6 +31,20 @@ public sealed class CommandLineTests
         }, options);
     }
 
+    [Fact]
+    public void The_career_options_land_in_the_run_options()
+    {
+        var (options, code, _, error) = Parse("--headless", "--career", "--career-player", "watches-videos", "--career-until-level", "6",
+            "--career-max-hours", "200", "--career-max-tries", "8", "--career-report", "out", "--seed", "3");
+        Assert.True(code == 0, error);
+        Assert.Equal(new RunOptions
+        {
+            Headless = true, Career = true, CareerPlayer = Whirlguard.Game.Debug.Career.CareerPlayer.WatchesVideos, CareerUntilLevel = 6,
+            CareerMaxHours = 200, CareerMaxTries = 8, CareerReportDir = "out", Seed = 3,
+        }, options);
+        Assert.Equal(Whirlguard.Game.Debug.Career.CareerPlayer.NoVideos, Parse("--career").Options!.CareerPlayer);
+    }
+
     [Theory]
     [InlineData("--frames -1", "--frames must be 0 or more")]
     [InlineData("--seconds 0", "--seconds must be a positive number")]
@@ -40,6 +54,14 @@ public sealed class CommandLineTests
     [InlineData("--headless --offscreen", "--headless and --offscreen cannot be used together")]
     [InlineData("--headless --screenshot a.png", "--screenshot needs graphics")]
     [InlineData("--fullscreen", "--fullscreen")]
+    [InlineData("--career --career-player everyone", "everyone")]
+    [InlineData("--career --career-until-level 62", "--career-until-level must be from 2 to 61")]
+    [InlineData("--career --career-max-tries 0", "--career-max-tries must be 1 or more")]
+    [InlineData("--career --career-max-hours -1", "--career-max-hours must be a positive number")]
+    [InlineData("--career-report out", "--career-report goes with --career")]
+    [InlineData("--career --autoplay", "--autoplay and --career cannot be used together")]
+    [InlineData("--career --level 3", "--level does not go with it")]
+    [InlineData("--report r.json", "--report goes with --autoplay or --career")]
     public void A_wrong_command_line_is_a_usage_error(string line, string expected)
     {
         var (options, code, _, error) = Parse(line.Split(' '));
