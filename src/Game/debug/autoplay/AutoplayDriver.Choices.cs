@@ -23,6 +23,7 @@ internal sealed partial class AutoplayDriver
     private bool _multiplierRefused;
     private int _reward;
     private readonly AdvertWatcher _adverts = new();
+    private readonly DeathRecorder _deaths = new();
 
     private void FindLevelOffers(LevelManager level)
     {

@@ -196,6 +196,7 @@ internal sealed partial class AutoplayDriver : Behaviour
         if (_recorder == null || _watch == null) return;
         _watch.Refresh(Runtime);
         _recorder.Observe(Runtime, _script, _watch.Arrived, _watch.Enemies.Count);
+        if (_level is { IsDestroyed: false } level) _deaths.Observe(LevelTime, level, _watch.Enemies, _pilot);
     }
 
     private double LevelTime => _recorder?.LevelTime(Time.Time) ?? 0;
@@ -340,6 +341,7 @@ internal sealed partial class AutoplayDriver : Behaviour
             RewardCoins = _reward,
             RewardFactor = RewardFactorTaken(),
             VideosWatched = _adverts.Watched,
+            Deaths = _deaths.Deaths.ToList(),
         };
         Log.Info($"AUTOPLAY: level {report.Level} {outcome} after {report.GameSeconds} s, {report.Kills}/{report.TotalEnemiesPerLevel} kills");
         _run.Complete(report);

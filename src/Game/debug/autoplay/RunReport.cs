@@ -51,6 +51,9 @@ public sealed record RunReport
     public int VideosWatched { get; init; }
 
     public int RevivesUsed { get; init; }
+
+    /// <summary>Each death of the hero in the run (the revived ones too), as the autoplayer saw it.</summary>
+    public IReadOnlyList<DeathReport> Deaths { get; init; } = [];
     public int OuterAttack { get; init; }
     public int InnerAttack { get; init; }
     public string Hero { get; init; } = "";

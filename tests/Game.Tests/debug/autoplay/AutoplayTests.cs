@@ -80,7 +80,7 @@ public sealed class AutoplayTests : LevelScriptTestBase
         {
             var run = Play(2, file);
             var read = RunReport.FromJson(File.ReadAllText(file));
-            Assert.Equal(run.Report, read with { Waves = run.Report!.Waves, Remaining = run.Report.Remaining });
+            Assert.Equal(run.Report, read with { Waves = run.Report!.Waves, Remaining = run.Report.Remaining, Deaths = run.Report.Deaths });
             Assert.Equal(run.Report.Remaining, read.Remaining);
             Assert.Equal(run.Report.Waves.Select(w => w.FrameCost), read.Waves.Select(w => w.FrameCost));
             Assert.Equal(["First", "Second"], read.Waves.Select(w => w.Name));
