@@ -1,3 +1,4 @@
+using System.Numerics;
 using Whirlguard.Game.Content.Level;
 using Whirlguard.Game.Level;
 using Whirlguard.Game.Menu;
@@ -24,6 +25,15 @@ internal sealed partial class AutoplayDriver
     private int _reward;
     private readonly AdvertWatcher _adverts = new();
     private readonly DeathRecorder _deaths = new();
+
+    /// <summary>Where the level holds the hero: the camera's view less the hero's own size, as its screen keeper clamps it.</summary>
+    private (Vector2 Min, Vector2 Max)? HeroBounds(LevelManager level)
+    {
+        if (level.playerScreenKeeper is not { } keeper || Runtime.MainCamera is not { } camera) return null;
+        var centre = camera.Transform.Position;
+        var reach = new Vector2(keeper.stageDimensions.X - keeper.spriteWidth, keeper.stageDimensions.Y - keeper.spriteHeight);
+        return (centre - reach, centre + reach);
+    }
 
     private void FindLevelOffers(LevelManager level)
     {

@@ -179,6 +179,7 @@ internal sealed partial class AutoplayDriver : Behaviour
         _revives = level.GetComponent<FirstRewardHelper>() ?? FindObjectOfType<FirstRewardHelper>();
         FindLevelOffers(level);
         _pilot.Forget();
+        if (HeroBounds(level) is var (min, max)) _pilot.KeepTo(min, max);
         _framesToPlan = 0;
         Enter(Phase.Playing);
     }

@@ -35,9 +35,28 @@ internal sealed class AutoplayPilot
     private readonly FieldForecast _forecast = new(Reaches);
     private Vector2? _lastTarget;
 
-    /// <summary>The field the hero may use: the view minus a margin at the sides and the bottom and the HUD at the top.</summary>
-    public Vector2 FieldMin { get; init; } = new(-2.35f, -4.55f);
-    public Vector2 FieldMax { get; init; } = new(2.35f, 3.3f);
+    /// <summary>
+    /// The field the hero may use: the view minus a margin at the sides and the bottom and the HUD at the top,
+    /// until <see cref="KeepTo"/> gives the bounds the hero is really held in.
+    /// </summary>
+    public Vector2 FieldMin { get; private set; } = new(-2.35f, -4.55f);
+    public Vector2 FieldMax { get; private set; } = new(2.35f, HudTop);
+
+    /// <summary>The top of the field: below the level's HUD, whatever the hero's bounds.</summary>
+    public const float HudTop = 3.3f;
+
+    /// <summary>
+    /// The hero is held in <paramref name="min"/>..<paramref name="max"/> (the screen less its own size): the edge
+    /// it is pushed against is there, not at the edge of the view, so the field is those bounds, under the HUD.
+    /// Before this the pilot counted on room the hero could never reach (a fifth of a unit at each side), and
+    /// weighed its way out of corners as if they were wider.
+    /// </summary>
+    public void KeepTo(Vector2 min, Vector2 max)
+    {
+        if (min.X >= max.X || min.Y >= max.Y) return;
+        FieldMin = min;
+        FieldMax = new Vector2(max.X, MathF.Min(max.Y, HudTop));
+    }
 
     /// <summary>The point to head for: the best of the fan, or the hero's own place when no move is better.</summary>
     public Vector2 ChooseTarget(in SeenHero hero, ReadOnlySpan<SeenEnemy> enemies)

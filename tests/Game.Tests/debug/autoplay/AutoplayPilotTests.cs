@@ -59,4 +59,22 @@ public sealed class AutoplayPilotTests
         var field = new AutoplayPilot();
         Assert.All(path, p => Assert.InRange(p.X, field.FieldMin.X - 0.2f, field.FieldMax.X + 0.2f));
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Kept_to_the_hero_s_bounds_it_never_heads_past_them(bool kept)
+    {
+        var pilot = new AutoplayPilot();
+        if (kept) pilot.KeepTo(new Vector2(-2.16f, -4.35f), new Vector2(2.16f, 4.35f));
+        // In the bottom right corner, with an enemy coming at the hero from the open side: the only way off is deeper in.
+        var hero = new SeenHero(new Vector2(1.95f, -4.15f), BodyRadius, OuterRadius, 0f, 10, 0);
+        var enemy = new SeenEnemy(new Vector2(0.9f, -3.1f), new Vector2(2.5f, -2.5f), 0.45f, 5000);
+
+        var target = pilot.ChooseTarget(hero, [enemy]);
+
+        bool inside = target.X <= 2.16f + 1e-3f && target.Y >= -4.35f - 1e-3f;
+        Assert.True(inside == kept, $"kept {kept}: the pilot headed for {target}");
+        if (kept) Assert.Equal(new Vector2(2.16f, AutoplayPilot.HudTop), pilot.FieldMax);
+    }
 }
