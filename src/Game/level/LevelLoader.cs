@@ -15,8 +15,11 @@ namespace Whirlguard.Game;
 /// </summary>
 public sealed class LevelLoader : Behaviour
 {
+    /// <summary>The endless level, after the sixty scripted ones; every part of the game takes its number from here.</summary>
+    public const int EndlessLevel = 61;
+
     /// <summary>Levels 1 to 60 and the endless level after them.</summary>
-    public static int numberOfLevels = 61;
+    public static int numberOfLevels = EndlessLevel;
 
     public MenuAnimationContainer? animationContainer;
     public MenuManager? menuManager;
@@ -24,7 +27,7 @@ public sealed class LevelLoader : Behaviour
     public Text? currentLvlText;
     public int currentLvl;
 
-    public static void Reset() => numberOfLevels = 61;
+    public static void Reset() => numberOfLevels = EndlessLevel;
 
     public int GetNumberOfLevels() => numberOfLevels;
 

@@ -3,6 +3,7 @@ using Corvane.GameAnalytics;
 using Corvane.GlobalAdsService;
 using Corvane.Utils;
 using Whirlguard.Engine;
+using Whirlguard.Game.Bosses;
 
 namespace Whirlguard.Game;
 
@@ -106,7 +107,7 @@ public sealed class MenuLoader : Behaviour
         manager.ShowEnergyButton(true);
         manager.ShowGetCoinsButton(true);
 
-        if (HeroUnlockLevels.LevelIsNewHeroLevel(completedLvl) && !StateHolder.HeroUnlocked(completedLvl))
+        if (BossLevels.LevelIsNewHeroLevel(completedLvl) && !StateHolder.HeroUnlocked(completedLvl))
         {
             if (StateHolder.FirstHeroShown())
             {

@@ -1,5 +1,6 @@
 using System.Collections;
 using Whirlguard.Engine;
+using Whirlguard.Game.Bosses;
 
 namespace Whirlguard.Game;
 
@@ -64,7 +65,7 @@ public sealed partial class MenuManager
         ResetMenuBlades();
         var hero = CurrentPlayerState.currentHero;
         if (StateHolder.HeroUnlocked(hero)) bladeImprover?.SetAsUnlocked();
-        else bladeImprover?.SetAsLocked(HeroUnlockLevels.GetHeroUnlockStage(hero));
+        else bladeImprover?.SetAsLocked(BossLevels.GetHeroUnlockStage(hero));
         if (hero == StateHolder.GetLastHero()) newHeroUnlocked?.SetActive(false);
         bladeImprover?.RefreshInnerWindow();
         yield return new WaitForSeconds(half);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Corvane.GameAnalytics;
 using Whirlguard.Engine;
 using Whirlguard.Engine.UI;
+using Whirlguard.Game.Bosses;
 
 namespace Whirlguard.Game;
 
@@ -79,7 +80,7 @@ public sealed partial class MenuManager : Behaviour
         UpdateCoinsText(StateHolder.GetPlayerCoins());
         UpdateEnergyText(StateHolder.GetPlayerEnergy());
         UpdateLevelText();
-        HeroUnlockLevels.CheckUnlockedHero();
+        BossLevels.CheckUnlockedHero();
 
         if (Runtime.Resources.TryLoad<Sprite>(StateHolder.GetLastOuterBlade(), out var outer))
         {

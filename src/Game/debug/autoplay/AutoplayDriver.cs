@@ -2,14 +2,18 @@ using System.Numerics;
 using Whirlguard.Engine;
 using Whirlguard.Engine.UI;
 using Whirlguard.Game.Content;
+using Whirlguard.Game.Content.Bosses;
+using Whirlguard.Game.Debug.Autoplay;
+using Whirlguard.Game.Levels;
 
 namespace Whirlguard.Game.Autoplay;
 
 /// <summary>
 /// The autoplayer at work, on an object that survives the scene changes. In the menu it taps the play button;
 /// in the level it closes the first level's tutorials with their own buttons, steers the hero with the finger
-/// as the pilot decides, takes the free revive when it is offered, and at the end taps the plain collect
-/// button. It reads the level to decide and changes nothing in it but through the finger.
+/// as the pilot decides, takes the free revive when it is offered, in a boss level taps the continue screen's
+/// button to begin the fight and the new-hero screen's to go on (and keeps the boss's parts in the pilot's
+/// eye), and at the end taps the plain collect button. It reads the level to decide and changes nothing in it but through the finger.
 /// </summary>
 internal sealed class AutoplayDriver : Behaviour
 {
@@ -45,6 +49,9 @@ internal sealed class AutoplayDriver : Behaviour
     private RunRecorder? _recorder;
     private EnemyWatch? _watch;
     private FirstRewardHelper? _revives;
+    private BossLevelScript? _bossLevel;
+    private BossSightings? _bossSightings;
+    private BossRecorder? _bossRecorder;
     private string? _outcome;
     private double _outcomeAt;
     private double _realAtOutcome;
@@ -169,6 +176,12 @@ internal sealed class AutoplayDriver : Behaviour
         _recorder = new RunRecorder(Time.Time, _watch.Enemies);
         // The free revive's screen belongs to the level manager; looked up once rather than searched for every frame.
         _revives = level.GetComponent<FirstRewardHelper>() ?? FindObjectOfType<FirstRewardHelper>();
+        _bossLevel = _script as BossLevelScript;
+        if (_bossLevel != null)
+        {
+            _bossSightings = new BossSightings(_bossLevel);
+            _bossRecorder = new BossRecorder(_bossLevel);
+        }
         _pilot.Forget();
         _framesToPlan = 0;
         Enter(Phase.Playing);
@@ -187,6 +200,7 @@ internal sealed class AutoplayDriver : Behaviour
         if (_recorder == null || _watch == null) return;
         _watch.Refresh(Runtime);
         _recorder.Observe(Runtime, _script, _watch.Arrived, _watch.Enemies.Count);
+        _bossRecorder?.Observe(LevelTime, _watch.Arrived);
     }
 
     private double LevelTime => _recorder?.LevelTime(Time.Time) ?? 0;
@@ -229,6 +243,13 @@ internal sealed class AutoplayDriver : Behaviour
             if (first.finishAttackTutorBtn is { ActiveInHierarchy: true } attack) return TapWhenSettled(attack.GetComponent<RectTransform>());
             if (first.finishDumbMoveTutorBtn is { ActiveInHierarchy: true } dumb) return TapWhenSettled(dumb.GetComponent<RectTransform>());
         }
+        if (_bossLevel != null)
+        {
+            if (_bossLevel.continueScreen is { ActiveInHierarchy: true } fight)
+                return TapWhenSettled(FindButton(fight, BossLevelScreens.FightButton)?.GetComponent<RectTransform>());
+            if (_bossLevel.newHeroDisplayer?.NewHero is { ActiveInHierarchy: true } newHero)
+                return TapWhenSettled(FindButton(newHero, BossLevelScreens.NewHeroButton)?.GetComponent<RectTransform>());
+        }
         var freeRevive = _revives is { IsDestroyed: false } ? _revives.FirstContinueLayout : null;
         if (freeRevive is { ActiveInHierarchy: true })
         {
@@ -250,11 +271,14 @@ internal sealed class AutoplayDriver : Behaviour
         if (!steerable || FieldReader.ReadHero(level) is not { } hero)
         {
             _framesToPlan = 0;
+            // While a boss level has taken control (the boss's entrance, the clearing) the player's finger is off the glass.
+            if (_bossLevel != null && movement is { Enabled: false }) _finger.Lift();
             return;
         }
         if (--_framesToPlan <= 0)
         {
             _reader.Read(_watch!.Enemies, _sinceRead);
+            _bossSightings?.Read(_reader, _sinceRead);
             _sinceRead = 0f;
             _target = _pilot.ChooseTarget(hero, _reader.Enemies);
             _framesToPlan = PlanEvery;
@@ -327,6 +351,7 @@ internal sealed class AutoplayDriver : Behaviour
             RemainingCount = leftovers.Count,
             RemainingOutOfView = leftovers.OutOfView,
             Remaining = leftovers.Listed,
+            Bosses = _bossRecorder?.Report(),
         };
         Log.Info($"AUTOPLAY: level {report.Level} {outcome} after {report.GameSeconds} s, {report.Kills}/{report.TotalEnemiesPerLevel} kills");
         _run.Complete(report);

@@ -1,5 +1,6 @@
 using Whirlguard.Engine;
 using Whirlguard.Game.Content;
+using Whirlguard.Game.Bosses;
 
 namespace Whirlguard.Game.Autoplay;
 
@@ -34,10 +35,7 @@ public sealed class AutoplayRun
         var run = new AutoplayRun(options);
         if (!LevelScriptCatalogue.HasScript(options.Level))
         {
-            string why = LevelScriptCatalogue.IsBossLevel(options.Level)
-                ? $"Level {options.Level} is a boss level; its boss fight is not built yet"
-                : $"Level {options.Level} does not exist";
-            run.Fail(runtime, why);
+            run.Fail(runtime, $"Level {options.Level} does not exist");
             return run;
         }
         if (!options.TryGetHero(out _))
@@ -59,7 +57,7 @@ public sealed class AutoplayRun
         StateHolder.SetCurrentLevel(Options.Level);
         if (Options.Hero != null && Options.TryGetHero(out var hero))
         {
-            int unlockLevel = HeroUnlockLevels.GetHeroUnlockStage(hero);
+            int unlockLevel = BossLevels.GetHeroUnlockStage(hero);
             if (unlockLevel > 0 && !StateHolder.HeroUnlocked(hero)) StateHolder.UnlockNewHero(unlockLevel);
             CurrentPlayerState.SetCurrentHero(hero);
             CurrentPlayerState.SetCurrentInnerBlades(StateHolder.GetCurrentInnerBlades());

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Whirlguard.Engine;
 using Whirlguard.Engine.UI;
+using Whirlguard.Game.Bosses;
 
 namespace Whirlguard.Game;
 
@@ -62,7 +63,7 @@ public sealed class LevelProgressUIKeeper : Behaviour
         {
             int level = currentLevel + (numberOfPics + 1) / 2 + i - numberOfPics;
             if (level <= 0) continue;
-            bool boss = LevelScriptCatalogue.IsBossLevel(level);
+            bool boss = BossLevels.LevelIsBossLevel(level);
             bossImages[i]?.GameObject.SetActive(boss);
             if (levelTexts[i] is { } text)
             {

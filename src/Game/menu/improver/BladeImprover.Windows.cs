@@ -1,5 +1,6 @@
 using System.Collections;
 using Whirlguard.Engine;
+using Whirlguard.Game.Bosses;
 
 namespace Whirlguard.Game;
 
@@ -70,7 +71,7 @@ public sealed partial class BladeImprover
         ResetBladePictureLvlTexts();
         var hero = InnerBladeProgressBar.HeroOf(CurrentPlayerState.currentInnerBlades);
         if (StateHolder.HeroUnlocked(hero)) SetAsUnlocked();
-        else SetAsLocked(HeroUnlockLevels.GetHeroUnlockStage(hero));
+        else SetAsLocked(BossLevels.GetHeroUnlockStage(hero));
         UpdateInnerBladePurchaseWindow();
     }
 
