@@ -38,8 +38,8 @@ internal static class WormBuilder
         var burst = new Template("WormSegmentBurst", rt => BossParts.DeathBurst(rt, null, art, tint, 0.9f));
 
         // The line the segments wait on: back along the way the head first goes.
-        var first = layout.FirstSteps.Length > 0 ? layout.FirstSteps[0] : layout.Start + new Vector2(0f, -1f);
-        var back = Vector2.Normalize(layout.Start - first);
+        var first = layout.FirstSteps.Length > 0 ? layout.FirstSteps[0] : layout.Start;
+        var back = first != layout.Start ? Vector2.Normalize(layout.Start - first) : Vector2.UnitY;
 
         int count = layout.BodySegments + 2;
         var segments = new Segment[count];
