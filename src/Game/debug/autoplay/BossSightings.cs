@@ -19,6 +19,9 @@ internal sealed class BossSightings
     /// <summary>A part that must not be touched and gives nothing to a hit, as the pilot reads it.</summary>
     public const int Untouchable = 0;
 
+    /// <summary>The health a hittable boss part is read with: the pilot weighs a hit on it like a hit that kills.</summary>
+    public const int WorthAKill = 1;
+
     private sealed class Part(Func<Vector2?> where, float radius, Func<int> health)
     {
         public readonly Func<Vector2?> Where = where;
@@ -115,8 +118,9 @@ internal sealed class BossSightings
             part.Velocity = part.Seen && deltaTime > 0f ? Vector2.Lerp(part.Velocity, (at - part.Last) / deltaTime, 0.6f) : Vector2.Zero;
             part.Last = at;
             part.Seen = true;
-            int health = part.Health();
-            into.Add(new SeenEnemy(at, part.Velocity, part.Radius, health, Hittable: health != Untouchable));
+            // A boss is the one enemy whose end ends the fight: every hit on it is seen as worth a kill.
+            bool hittable = part.Health() != Untouchable;
+            into.Add(new SeenEnemy(at, part.Velocity, part.Radius, hittable ? WorthAKill : Untouchable, Hittable: hittable));
         }
         foreach (var sweep in _sweeps)
         {
