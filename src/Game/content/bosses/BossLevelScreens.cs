@@ -31,39 +31,46 @@ internal static class BossLevelScreens
 
     /// <summary>
     /// The alarm: the field's edges flash red, "BOSS!" and the boss's face beat in the middle, then it is gone.
-    /// Switched off until played; its clip's length is how long the boss waits before it comes.
+    /// It stays switched on, see-through, so that the bar can play it; its clip's length is how long the boss
+    /// waits before it comes.
     /// </summary>
     public static Animation BossAttack(LevelUi ui, Transform canvas, int level)
     {
         var root = ui.Layer(canvas, "BossAttack");
-        var edge = root.AddComponent<Image>();
-        edge.Sprite = ui.Art.Sprite(SpriteNames.UI.WhitePixel);
-        edge.Color = Palette.Danger.WithAlpha(0f);
-        edge.RaycastTarget = false;
-        var badge = ui.Node(root.Transform, "Badge", new Vector2(0f, 260f), new Vector2(600f, 600f));
+        var group = ui.Group(root, alpha: 0f);
+        group.Interactable = false;
+        group.BlocksRaycasts = false;
+        var edge = ui.Image(root.Transform, "Edge", SpriteNames.UI.WhitePixel, Vector2.Zero, Vector2.Zero, Palette.Danger);
+        edge.PreserveAspect = false;
+        var edgeRect = edge.RectTransform;
+        edgeRect.AnchorMin = Vector2.Zero;
+        edgeRect.AnchorMax = Vector2.One;
+        edgeRect.SizeDelta = Vector2.Zero;
+        var badge = ui.Node(root.Transform, "Badge", new Vector2(0f, 60f), new Vector2(600f, 600f));
+        badge.Transform.LocalScale = Vector2.Zero;
         ui.Image(badge.Transform, "Glow", SpriteNames.UI.SoftCircle, Vector2.Zero, new Vector2(560f, 560f), Palette.Danger.WithAlpha(0.8f));
         ui.Image(badge.Transform, "Face", BossIcon(level), new Vector2(0f, 40f), new Vector2(300f, 300f));
         ui.Label(badge.Transform, "Title", "BOSS!", new Vector2(0f, -190f), new Vector2(700f, 170f), 150f, Palette.Text);
         var clip = new AnimationClip(BossAttackClip, 2.2f)
-            .AddTrack(AnimationTrack.Active("", (0f, true), (2.2f, false)))
-            .AddTrack(AnimationTrack.Alpha("", (0f, 0f), (0.15f, 0.35f), (0.45f, 0.05f), (0.75f, 0.35f), (1.05f, 0.05f), (1.35f, 0.35f), (1.65f, 0.05f), (2.2f, 0f)))
+            .AddTrack(AnimationTrack.Alpha("", (0f, 1f), (1.9f, 1f), (2.2f, 0f)))
+            .AddTrack(AnimationTrack.Alpha("Edge", (0f, 0f), (0.15f, 0.35f), (0.45f, 0.05f), (0.75f, 0.35f), (1.05f, 0.05f), (1.35f, 0.35f), (1.65f, 0.05f), (2.2f, 0f)))
             .AddTrack(AnimationTrack.LocalScale("Badge", (0f, S(0f)), (0.25f, S(1.2f)), (0.4f, S(1f)), (0.7f, S(1.12f)), (1f, S(1f)), (1.3f, S(1.12f)),
                 (1.6f, S(1f)), (1.9f, S(1f)), (2.2f, S(0f))));
-        var animation = LevelUi.Player(root, clip, clip);
-        root.SetActive(false);
-        return animation;
+        return LevelUi.Player(root, clip, clip);
     }
 
-    /// <summary>The continue screen: the boss's face, and the button that starts the fight.</summary>
+    /// <summary>
+    /// The continue screen: under the hero (the boss is in view above it), a title, a word on the fight, and the
+    /// button that starts it.
+    /// </summary>
     public static (GameObject Root, Button Button) Continue(LevelUi ui, Transform canvas, int level, Action startFight)
     {
-        var root = ui.Overlay(canvas, "BossContinueScreen", Palette.Overlay.WithAlpha(0.45f));
-        var title = ui.Label(root.Transform, "Title", "BOSS FIGHT", new Vector2(0f, 470f), new Vector2(1000f, 160f), 130f, Palette.Danger);
-        var face = ui.Image(root.Transform, "Face", BossIcon(level), new Vector2(0f, 170f), new Vector2(300f, 300f));
-        var hint = ui.Label(root.Transform, "Hint", "DODGE ITS ATTACKS, HIT IT WITH YOUR BLADES", new Vector2(0f, -20f), new Vector2(1000f, 80f), 44f, Palette.Text);
-        var button = ui.Button(root.Transform, FightButton, SpriteNames.Button.Continue, new Vector2(0f, -330f), new Vector2(640f, 244f),
-            "FIGHT!", 80f, startFight, labelOffsetX: 100f);
-        LevelUi.AutoPlayer(root, LevelScreenClips.PopIn("BossContinueIn", title.Name, face.Name, hint.Name, button.Name));
+        var root = ui.Overlay(canvas, "BossContinueScreen", Palette.Overlay.WithAlpha(0.35f));
+        var title = ui.Label(root.Transform, "Title", "BOSS FIGHT", new Vector2(0f, -520f), new Vector2(1000f, 150f), 120f, Palette.Danger);
+        var hint = ui.Label(root.Transform, "Hint", Hint(level), new Vector2(0f, -620f), new Vector2(1040f, 70f), 46f, Palette.Text);
+        var button = ui.Button(root.Transform, FightButton, SpriteNames.Button.Collect, new Vector2(0f, -790f), new Vector2(520f, 190f),
+            "FIGHT!", 80f, startFight);
+        LevelUi.AutoPlayer(root, LevelScreenClips.PopIn("BossContinueIn", title.Name, hint.Name, button.Name));
         root.SetActive(false);
         return (root, button);
     }
@@ -91,8 +98,8 @@ internal static class BossLevelScreens
             ui.Image(newHero.Transform, $"Blade{i}", blades, at, new Vector2(90f, 90f)).Transform.LocalRotation = 60f * i;
         }
         ui.Label(newHero.Transform, "Caption", Caption(hero), new Vector2(0f, -220f), new Vector2(1000f, 80f), 50f, Palette.Text);
-        var button = ui.Button(newHero.Transform, NewHeroButton, SpriteNames.Button.Continue, new Vector2(0f, -430f), new Vector2(640f, 244f),
-            "GREAT!", 80f, finish, labelOffsetX: 100f);
+        var button = ui.Button(newHero.Transform, NewHeroButton, SpriteNames.Button.Collect, new Vector2(0f, -430f), new Vector2(520f, 190f),
+            "GREAT!", 80f, finish);
         LevelUi.AutoPlayer(newHero, LevelScreenClips.PopIn("NewHeroIn", "Title", "Halo", "Hero", "Caption", button.Name));
         LevelUi.AutoPlayer(newHero.Transform.Find("Halo")!.GameObject, HaloSpin());
         newHero.SetActive(false);
@@ -114,6 +121,13 @@ internal static class BossLevelScreens
         displayer.showNewHero = showNewHero;
         return new NewHeroScreens(displayer, defeated, newHero, button);
     }
+
+    private static string Hint(int level) => level switch
+    {
+        5 => "KEEP AWAY FROM ITS PINCERS",
+        10 or 20 => "HIT THE PART THAT SHOWS ITS HEALTH",
+        _ => "DODGE THE CLAWS, STRIKE THE HEAD",
+    };
 
     private static AnimationClip HaloSpin() => BossClips.Looping(new AnimationClip("HaloSpin", 1.6f)
         .AddTrack(AnimationTrack.LocalScale("", (0f, S(0.95f)), (0.8f, S(1.08f)), (1.6f, S(0.95f)))));
