@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
 # Plays every level (1 to 60 and the endless level 61) headless with the autoplayer, at the store's default
-# attack and at an outer attack of 3.5 x the level number (rounded down), in parallel, and prints one table of the outcomes and the wall time each level took against its game time.
+# attack and at an outer attack of 3.5 x the level number (rounded down), in parallel, and prints one table
+# of the outcomes and the wall time each level took against its game time.
 #
 #   scripts/autoplay-table.sh [--jobs N] [--seconds S] [--seed N] [--levels "1 2 3"] [--out DIR] [--no-build]
 #
