@@ -197,8 +197,10 @@ internal static class ThirdBossBuilder
     }
 
     /// <summary>
-    /// A hand: its picture and, on children of its kinematic body, colliders along the drawn hand. The art is
-    /// the left hand; the right one is its mirror.
+    /// A hand: its picture and, on its kinematic body's own object, colliders along the drawn hand: the back of
+    /// the hand with its cuff, each finger with its claw, the thumb. The art is the left hand; the right one is
+    /// its mirror. The colliders sit beside the body rather than on children of it, so that a moving hand only
+    /// moves its body and never has its shapes worked out again.
     /// </summary>
     private static GameObject Hand(Runtime runtime, Transform root, LevelArt art, string name, string sprite, bool mirror)
     {
@@ -208,27 +210,28 @@ internal static class ThirdBossBuilder
         BossParts.Picture(runtime, hand.Transform, PicturePath, art.Sprite(sprite), HandScale, orderOffset: 10);
 
         float m = mirror ? -1f : 1f;
-        var back = hand.AddComponent<PolygonCollider2D>();
-        back.Points = Mirrored(m, Scaled(HandScale, (-54, -106), (54, -106), (62, 18), (-62, 18)));
+        hand.AddComponent<PolygonCollider2D>().Points = Mirrored(m, Scaled(HandScale, (-54, -106), (54, -106), (62, 18), (-62, 18)));
         // Fingers: where each is rooted, its tilt (canvas degrees, y down) and its length; its claw reaches 22 further.
         foreach (var (x, y, tilt, length) in (ReadOnlySpan<(float, float, float, float)>)[(-42f, 14f, 14f, 58f), (-14f, 22f, 4f, 66f), (14f, 22f, -4f, 66f), (42f, 14f, -14f, 56f)])
-            Digit(runtime, hand.Transform, m, new Vector2(x, y), tilt, -10f, length + 22f);
-        Digit(runtime, hand.Transform, m, new Vector2(62f, -20f), -40f, -6f, 64f);
+            hand.AddComponent<PolygonCollider2D>().Points = Mirrored(m, Digit(new Vector2(x, y), tilt, -10f, length + 22f));
+        hand.AddComponent<PolygonCollider2D>().Points = Mirrored(m, Digit(new Vector2(62f, -20f), -40f, -6f, 64f));
         return hand;
     }
 
-    /// <summary>A box along a finger drawn from its root at <paramref name="root"/> (canvas pixels) turned by <paramref name="tilt"/>, from <paramref name="from"/> to <paramref name="to"/> pixels along it.</summary>
-    private static void Digit(Runtime runtime, Transform hand, float mirror, Vector2 root, float tilt, float from, float to)
+    /// <summary>
+    /// The four corners, in the hand's units, of a finger drawn from its root at <paramref name="root"/> (canvas
+    /// pixels) turned by <paramref name="tilt"/>, from <paramref name="from"/> to <paramref name="to"/> pixels along it.
+    /// </summary>
+    private static Vector2[] Digit(Vector2 root, float tilt, float from, float to)
     {
         float s = HandScale * BossParts.Px;
         // The canvas turns clockwise on screen for a positive angle and runs down; the world runs up.
-        float angle = -tilt;
-        var along = MathUtil.Rotate(new Vector2(0f, -1f), angle);
-        var centre = new Vector2(root.X, -root.Y) * s + along * ((from + to) / 2f * s);
-        var go = runtime.CreateObject("Finger", hand);
-        go.Transform.LocalPosition = new Vector2(centre.X * mirror, centre.Y);
-        go.Transform.LocalRotation = angle * mirror;
-        go.AddComponent<BoxCollider2D>().Size = new Vector2(22f * s, (to - from) * s);
+        var along = MathUtil.Rotate(new Vector2(0f, -1f), -tilt);
+        var across = new Vector2(-along.Y, along.X) * (11f * s);
+        var start = new Vector2(root.X, -root.Y) * s;
+        var a = start + along * (from * s);
+        var b = start + along * (to * s);
+        return [a - across, b - across, b + across, a + across];
     }
 
     private static Vector2[] Scaled(float scale, params (float X, float Y)[] canvasPoints) =>

@@ -116,8 +116,7 @@ internal static class ThirdBossClips
         position.Interpolation = TrackInterpolation.Smooth;
         return new AnimationClip(name, 1.85f)
             .AddTrack(position)
-            .AddTrack(BossClips.Smooth(AnimationTrack.LocalRotation(hand, Angles(turn, left))))
-            .AddTrack(AnimationTrack.LocalScale(hand, (0f, S(1f)), (0.35f, S(1.08f)), (0.55f, S(1f)), (1.85f, S(1f))));
+            .AddTrack(BossClips.Smooth(AnimationTrack.LocalRotation(hand, Angles(turn, left))));
     }
 
     // --- the breath -------------------------------------------------------------------------------
