@@ -13,7 +13,8 @@ namespace Whirlguard.Game.Autoplay;
 /// in the level it closes the first level's tutorials with their own buttons, steers the hero with the finger
 /// as the pilot decides, takes the free revive when it is offered, in a boss level taps the continue screen's
 /// button to begin the fight and the new-hero screen's to go on (and keeps the boss's parts in the pilot's
-/// eye), and at the end taps the plain collect button. It reads the level to decide and changes nothing in it but through the finger.
+/// eye), and at the end taps the plain collect button and goes back to the menu with the reward, as a player
+/// would, before it quits. It reads the level to decide and changes nothing in it but through the finger.
 /// </summary>
 internal sealed class AutoplayDriver : Behaviour
 {
@@ -26,6 +27,9 @@ internal sealed class AutoplayDriver : Behaviour
     private const float ButtonSettle = 0.6f;
 
     private const string MenuPlayButton = "PlayButton";
+
+    /// <summary>How long the autoplayer looks at the menu it came back to, its return (reward, new hero) played, before it quits.</summary>
+    private const float MenuLook = 2f;
 
     /// <summary>
     /// Frames between two choices of where to go: twenty choices a second, still quicker than a person reacts.
@@ -43,6 +47,8 @@ internal sealed class AutoplayDriver : Behaviour
     private float _nextTry;
     private float _buttonSeenAt = -1f;
     private int _playTaps;
+    private float _leaveBy = -1f;
+    private float _backInMenuAt = -1f;
 
     private LevelManager? _level;
     private ILevelScript? _script;
@@ -72,7 +78,11 @@ internal sealed class AutoplayDriver : Behaviour
 
     protected override void LateUpdate()
     {
-        if (_phase == Phase.Done) return;
+        if (_phase == Phase.Done)
+        {
+            if (_leaveBy >= 0f) Leave();
+            return;
+        }
         long started = System.Diagnostics.Stopwatch.GetTimestamp();
         Act();
         _recorder?.AddAutoplayerTime(System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds);
@@ -210,14 +220,14 @@ internal sealed class AutoplayDriver : Behaviour
         var level = _level;
         if (level == null || level.IsDestroyed)
         {
-            Finish(_outcome ?? RunReport.Timeout);
+            FinishAndQuit(_outcome ?? RunReport.Timeout);
             return;
         }
         Observe();
 
         if (LevelManager.IsWin) { Decide(RunReport.Won); return; }
         if (level.gameLoser?.deathScreen is { ActiveInHierarchy: true }) { Decide(RunReport.Lost); return; }
-        if (LevelTime > _run.Options.TimeoutSeconds) { Finish(RunReport.Timeout); return; }
+        if (LevelTime > _run.Options.TimeoutSeconds) { FinishAndQuit(RunReport.Timeout); return; }
 
         if (TapTutorialOrRevive(level)) return;
         Steer(level);
@@ -295,7 +305,7 @@ internal sealed class AutoplayDriver : Behaviour
         var level = _level;
         if (level == null || level.IsDestroyed || FindLevel() == null)
         {
-            Finish(_outcome!);
+            FinishAndQuit(_outcome!);
             return;
         }
         Observe();
@@ -304,12 +314,15 @@ internal sealed class AutoplayDriver : Behaviour
         if (level.GetComponent<MenuLoader>() is { clicked: true })
         {
             Finish(_outcome!);
+            // The report is complete; the way back to the menu, with the reward and a new hero, is the player's too.
+            if (Runtime.Scenes.Catalogue.TryGet(MenuLoader.menuSceneIndex, out _)) _leaveBy = Now + MenuPatience;
+            else Runtime.Quit();
             return;
         }
         if (Now - _phaseSince > MenuPatience)
         {
             Log.Warning($"AUTOPLAY: the collect button of level {_run.Options.Level} never took a tap; the run ends without it");
-            Finish(_outcome!);
+            FinishAndQuit(_outcome!);
             return;
         }
         var screen = _outcome == RunReport.Won ? level.gameWinner?.winScreen : level.gameLoser?.deathScreen;
@@ -355,7 +368,27 @@ internal sealed class AutoplayDriver : Behaviour
         };
         Log.Info($"AUTOPLAY: level {report.Level} {outcome} after {report.GameSeconds} s, {report.Kills}/{report.TotalEnemiesPerLevel} kills");
         _run.Complete(report);
+    }
+
+    /// <summary>The run ends where it is: the report, and the quit.</summary>
+    private void FinishAndQuit(string outcome)
+    {
+        Finish(outcome);
         Runtime.Quit();
+    }
+
+    /// <summary>Back in the menu (or out of patience): a moment to see it, then the run quits.</summary>
+    private void Leave()
+    {
+        var menu = FindObjectOfType<MenuManager>();
+        bool back = menu?.menu is { ActiveInHierarchy: true } && FindLevel() == null;
+        if (back && _backInMenuAt < 0f) _backInMenuAt = Now;
+        if ((_backInMenuAt >= 0f && Now - _backInMenuAt >= MenuLook) || Now > _leaveBy)
+        {
+            if (!back) Log.Warning("AUTOPLAY: the menu did not come back after the collect press; the run quits in the level");
+            _leaveBy = -1f;
+            Runtime.Quit();
+        }
     }
 
     // --- buttons ----------------------------------------------------------------------------------
