@@ -2,6 +2,13 @@ using Corvane.Utils;
 using Whirlguard.Engine;
 using Whirlguard.Game;
 using Whirlguard.Game.Content;
+using Whirlguard.Game.Content.Art;
+using Whirlguard.Game.Content.Sound;
+using Whirlguard.Game.Level;
+using Whirlguard.Game.Menu;
+using Whirlguard.Game.Menu.Improver;
+using Whirlguard.Game.Player;
+using Whirlguard.Game.Progress;
 
 namespace Whirlguard.Bench.Level;
 

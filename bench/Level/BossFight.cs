@@ -4,6 +4,11 @@ using Whirlguard.Game;
 using Whirlguard.Game.Bosses;
 using Whirlguard.Game.Content;
 using Whirlguard.Game.Levels;
+using Corvane.Utils;
+using Whirlguard.Game.Content.Level;
+using Whirlguard.Game.Enemies;
+using Whirlguard.Game.Player;
+using Whirlguard.Game.Progress;
 
 namespace Whirlguard.Bench.Level;
 

@@ -22,6 +22,7 @@ public static class CommandLine
         var seconds = new Option<double?>("--seconds") { Description = "Quit after S seconds (game time; real time in a window)", HelpName = "S" };
         var screenshot = new Option<string?>("--screenshot") { Description = "Write a PNG of the last frame before quitting", HelpName = "FILE" };
         var level = new Option<int?>("--level") { Description = "Go straight to level N once the services are up", HelpName = "N" };
+        var debugTools = new Option<bool>("--debug-tools") { Description = "Switch on the menu's debug panel and cheat buttons (as the settings key debugTools does)" };
         var windowSize = new Option<(int Width, int Height)?>("--window-size")
         {
             Description = "Window size in pixels, such as 800x800",
@@ -30,6 +31,13 @@ public static class CommandLine
             CustomParser = ParseSize,
         };
         var benchDraw = new Option<bool>("--bench-draw") { Description = "Measure drawing speed and print a report", Hidden = true };
+        var benchVideo = new Option<string?>("--bench-video")
+        {
+            Description = "Measure what playing a video costs the main thread and print a report (default video: the built-in promo)",
+            HelpName = "FILE",
+            Hidden = true,
+            Arity = ArgumentArity.ZeroOrOne,
+        };
         var autoplay = new Option<bool>("--autoplay") { Description = "Let the autoplayer play the level (--level, default 1) through the finger, as a person would" };
         var outerAttack = new Option<int?>("--outer-attack") { Description = "Outer blade attack written to the store before the level (with --autoplay)", HelpName = "N" };
         var innerAttack = new Option<int?>("--inner-attack") { Description = "Inner blade attack written to the store before the level (with --autoplay)", HelpName = "N" };
@@ -49,7 +57,7 @@ public static class CommandLine
 
         var root = new RootCommand("Whirlguard: a portrait arcade game. With no options it runs in a window.")
         {
-            headless, offscreen, seed, dataDir, settings, frames, seconds, screenshot, level, windowSize, benchDraw,
+            headless, offscreen, seed, dataDir, settings, frames, seconds, screenshot, level, debugTools, windowSize, benchDraw, benchVideo,
             autoplay, outerAttack, innerAttack, hero, report, contactSheet,
         };
         root.Validators.Add(r =>
@@ -76,9 +84,11 @@ public static class CommandLine
                 Seconds = result.GetValue(seconds),
                 ScreenshotFile = result.GetValue(screenshot),
                 Level = result.GetValue(level),
+                DebugTools = result.GetValue(debugTools),
                 WindowWidth = size.Width,
                 WindowHeight = size.Height,
                 BenchDraw = result.GetValue(benchDraw),
+                BenchVideo = result.GetResult(benchVideo) is { Implicit: false } ? result.GetValue(benchVideo) ?? "" : null,
                 Autoplay = result.GetValue(autoplay),
                 OuterAttack = result.GetValue(outerAttack),
                 InnerAttack = result.GetValue(innerAttack),

@@ -1,4 +1,3 @@
-using Whirlguard.Engine;
 using Whirlguard.Engine.Desktop;
 
 namespace Whirlguard;
@@ -34,7 +33,7 @@ public static class HostLauncher
         // Without a display, a run that ends by itself (a frame or time limit) draws offscreen; one that
         // would wait for a window to be closed cannot run, since no one could close it.
         bool noDisplay = !options.Headless && !options.Offscreen && !OffscreenVideo.DisplayAvailable();
-        if (noDisplay && options.Frames == null && options.Seconds == null && !options.BenchDraw)
+        if (noDisplay && options.Frames == null && options.Seconds == null && !options.BenchDraw && options.BenchVideo == null)
         {
             error.WriteLine("There is no display to open a window on (DISPLAY and WAYLAND_DISPLAY are unset). " +
                             "Run with --offscreen to draw without one, or with --headless for no graphics.");
@@ -44,19 +43,22 @@ public static class HostLauncher
 
         // A window's runtime is made with the game's set-up, while the window opens (see RunDesktop).
         var runtime = options.Headless ? new Runtime() : null;
-        Log.AddSink(new ConsoleLogSink());
+        // The console says what a player needs (the banner with the data folder, and problems); every
+        // diagnostic line goes to the log file.
+        Log.AddSink(new ConsoleLogSink { ShowInfo = false });
         // A headless run is stamped with its own clock, so the same seed and input write the same log.
         Log.AddSink(new FileLogSink(stamp: runtime != null
             ? () => string.Create(System.Globalization.CultureInfo.InvariantCulture, $"f{runtime.Time.FrameCount} t{runtime.Time.UnscaledTime:0.000} ")
             : null));
-        if (noDisplay) Log.Info("No display: drawing offscreen");
+        if (noDisplay) Tell("No display: drawing offscreen");
         try
         {
             var random = options.Seed is ulong seed ? new RandomSource(seed) : RandomSource.FromEntropy();
             Rng.Use(random);
-            Log.Info($"Whirlguard {ApplicationInfo.Version} on {ApplicationInfo.Platform}; seed {random.Seed}; data in {ApplicationInfo.PersistentDataPath}");
+            Tell($"Whirlguard {ApplicationInfo.Version} on {ApplicationInfo.Platform}; seed {random.Seed}; data in {ApplicationInfo.PersistentDataPath}");
 
             if (options.BenchDraw) return RunDrawBench(options, settings, error);
+            if (options.BenchVideo != null) return RunVideoBench(options, settings, error);
 
             if (runtime != null)
             {
@@ -70,8 +72,17 @@ public static class HostLauncher
         }
         finally
         {
+            // A short run still delivers the events it sent last; whatever has no answer after a second is dropped.
+            Corvane.Metric.FinishInFlight(TimeSpan.FromSeconds(1));
             Log.Reset();
         }
+    }
+
+    /// <summary>A line for the player on the console, kept in the log file as well.</summary>
+    private static void Tell(string line)
+    {
+        Console.Out.WriteLine(line);
+        Log.Info(line);
     }
 
     /// <summary>Every sprite into one labelled picture, and the sprite and clip names on standard output.</summary>
@@ -79,7 +90,7 @@ public static class HostLauncher
     {
         try
         {
-            Whirlguard.Game.Content.ContactSheet.Write(path, Console.Out);
+            Whirlguard.Game.Content.Art.ContactSheet.Write(path, Console.Out);
             return 0;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -126,6 +137,23 @@ public static class HostLauncher
             var report = DrawBench.Run(DesktopOptions(options, settings),
                 options.Frames is long f && f > 0 ? (int)Math.Min(f, int.MaxValue) : DrawBench.DefaultFrames);
             Console.WriteLine(report);
+            return 0;
+        }
+        catch (DesktopStartupException e)
+        {
+            error.WriteLine(e.Message);
+            return MachineExitCode;
+        }
+    }
+
+    private static int RunVideoBench(RunOptions options, GameSettings settings, TextWriter error)
+    {
+        var video = options.BenchVideo is { Length: > 0 } file
+            ? file
+            : Path.Combine(Corvane.CrossPromoSystem.LocalAdResources.Directory, Corvane.CrossPromoSystem.LocalAdResources.VideoFile);
+        try
+        {
+            Console.WriteLine(Whirlguard.Engine.Desktop.Video.VideoBench.Run(DesktopOptions(options, settings), video));
             return 0;
         }
         catch (DesktopStartupException e)

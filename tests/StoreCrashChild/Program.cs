@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Whirlguard.Engine;
 using Whirlguard.Engine.Tests.Platform;
 
 // Usage: StoreCrashChild <store file> <keys per kind>

@@ -1,4 +1,4 @@
-namespace Whirlguard.Engine;
+namespace Whirlguard.Engine.Platform;
 
 /// <summary>
 /// Whole-file replacement that a crash cannot tear: the new bytes go to a temporary file beside the target,

@@ -1,4 +1,4 @@
-namespace Whirlguard.Engine;
+namespace Whirlguard.Engine.Platform;
 
 /// <summary>
 /// Process-wide access to the persistent store, as the game's progress code expects it.

@@ -1,4 +1,4 @@
-namespace Whirlguard.Engine;
+namespace Whirlguard.Engine.Platform;
 
 /// <summary>The process-wide web client that services call; tests install their own with <see cref="Use"/>.</summary>
 public static class Web
@@ -14,6 +14,11 @@ public static class Web
 
     public static void Get(string url, Action<WebResult> done) => _client.Get(url, done);
 
+    public static void Get(string url, WebLimits limits, Action<WebResult> done) => _client.Get(url, limits, done);
+
     public static void Download(string url, string filePath, Action<WebResult> done, Action<float>? progress = null) =>
         _client.Download(url, filePath, done, progress);
+
+    public static void Download(string url, string filePath, WebLimits limits, Action<WebResult> done, Action<float>? progress = null) =>
+        _client.Download(url, filePath, limits, done, progress);
 }

@@ -1,4 +1,6 @@
-namespace Whirlguard.Engine;
+using Whirlguard.Engine.Rendering;
+
+namespace Whirlguard.Engine.Video;
 
 /// <summary>
 /// A video resource: its size, length and frame rate, and where its data lives when a real decoder plays it.
@@ -29,6 +31,9 @@ public sealed class VideoClip
 
     /// <summary>A file with the encoded video, for decoders that can read it; null for generated-only clips.</summary>
     public string? Path { get; }
+
+    /// <summary>A still of the video, shown for its whole length when no decoder can play <see cref="Path"/>.</summary>
+    public TextureData? Poster { get; init; }
 
     public long FrameCount => Math.Max(1L, (long)Math.Round(Length * FrameRate));
 

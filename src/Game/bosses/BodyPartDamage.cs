@@ -1,4 +1,5 @@
-using Whirlguard.Engine;
+using Whirlguard.Game.Player;
+using Whirlguard.Game.Player.Blades;
 
 namespace Whirlguard.Game.Bosses;
 
@@ -6,7 +7,7 @@ namespace Whirlguard.Game.Bosses;
 /// On each segment of the worm: a blade entering the segment hits the worm, but only while this segment is the
 /// current one; on any other segment it does nothing at all.
 /// </summary>
-public sealed class BodyPartDamage : Behaviour
+public sealed class BodyPartDamage : ContactBehaviour
 {
     public SecondBossDamage? bossDamage;
     public OuterBlades? outerBlades;

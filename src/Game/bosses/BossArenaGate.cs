@@ -1,4 +1,3 @@
-using Whirlguard.Engine;
 
 namespace Whirlguard.Game.Bosses;
 

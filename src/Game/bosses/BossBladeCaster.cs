@@ -1,5 +1,7 @@
 using System.Numerics;
-using Whirlguard.Engine;
+using Whirlguard.Game.Player;
+using Whirlguard.Game.Player.Blades;
+using Whirlguard.Game.Player.Casted;
 
 namespace Whirlguard.Game.Bosses;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Whirlguard.Engine;
+using Whirlguard.Game.Enemies.Movers;
 
 namespace Whirlguard.Game.Bosses;
 

@@ -1,6 +1,8 @@
 using System.Collections;
 using System.Numerics;
-using Whirlguard.Engine;
+using Whirlguard.Game.Enemies.Movers;
+using Whirlguard.Game.Level;
+using Whirlguard.Game.Player;
 
 namespace Whirlguard.Game.Bosses;
 

@@ -1,9 +1,9 @@
-using Whirlguard.Engine;
+using Whirlguard.Game.Level.Coins;
 
 namespace Whirlguard.Game.Bosses;
 
 /// <summary>Makes a boss drop coins where it stands for every blade that enters it, the blades of the killing frame included.</summary>
-public sealed class CoinBossDamage : Behaviour
+public sealed class CoinBossDamage : ContactBehaviour
 {
     public int coinsPerHit = 5;
     public CoinsSpawner? coinsSpawner;

@@ -1,6 +1,8 @@
 using System.Collections;
 using System.Numerics;
-using Whirlguard.Engine;
+using Whirlguard.Game.Enemies.Movers;
+using Whirlguard.Game.Level;
+using Whirlguard.Game.Player;
 
 namespace Whirlguard.Game.Bosses;
 
@@ -12,7 +14,7 @@ namespace Whirlguard.Game.Bosses;
 /// direction from the world's centre; touching a "Wall" ends such a turn at once. While play is stopped (a
 /// win, the hero's death until a revive) it stands still.
 /// </summary>
-public sealed class FirstBossController : Behaviour, ILevelBoss
+public sealed class FirstBossController : ContactBehaviour, ILevelBoss
 {
     /// <summary>How far away, in multiples of the blend of normal and hero, a turn-away's point lies.</summary>
     public const int destinationPointMultipyier = 100;

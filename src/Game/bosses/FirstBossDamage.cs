@@ -1,5 +1,8 @@
-using Whirlguard.Engine;
-using Whirlguard.Engine.UI;
+using Whirlguard.Game.Enemies;
+using Whirlguard.Game.Menu;
+using Whirlguard.Game.Player;
+using Whirlguard.Game.Player.Blades;
+using Whirlguard.Game.Progress;
 
 namespace Whirlguard.Game.Bosses;
 
@@ -10,7 +13,7 @@ namespace Whirlguard.Game.Bosses;
 /// same frame; the death leaves its effect behind and removes the boss, with no coins and no kill counted
 /// (the level script sees that it is gone).
 /// </summary>
-public sealed class FirstBossDamage : Behaviour
+public sealed class FirstBossDamage : ContactBehaviour
 {
     public const string HitClip = "EnemyHit 1";
     public const string HitEffectClip = "EnemyHitEffect";

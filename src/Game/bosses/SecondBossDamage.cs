@@ -1,5 +1,7 @@
-using Whirlguard.Engine;
-using Whirlguard.Engine.UI;
+using Whirlguard.Game.Enemies;
+using Whirlguard.Game.Menu;
+using Whirlguard.Game.Player;
+using Whirlguard.Game.Player.Blades;
 
 namespace Whirlguard.Game.Bosses;
 

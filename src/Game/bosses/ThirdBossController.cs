@@ -1,6 +1,9 @@
 using System.Collections;
 using System.Numerics;
-using Whirlguard.Engine;
+using Whirlguard.Game.Enemies;
+using Whirlguard.Game.Level;
+using Whirlguard.Game.Player;
+using Whirlguard.Game.Progress;
 
 namespace Whirlguard.Game.Bosses;
 

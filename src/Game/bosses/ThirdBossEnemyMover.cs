@@ -1,5 +1,6 @@
 using System.Numerics;
-using Whirlguard.Engine;
+using Whirlguard.Game.Enemies.Movers;
+using Whirlguard.Game.Level;
 
 namespace Whirlguard.Game.Bosses;
 
@@ -8,7 +9,7 @@ namespace Whirlguard.Game.Bosses;
 /// their spawn point, (x, −y) × <see cref="pathMultiplier"/>; the screen edges and the walls mirror that point,
 /// so they cross the field again and again. They stand still while play is stopped.
 /// </summary>
-public sealed class ThirdBossEnemyMover : Behaviour
+public sealed class ThirdBossEnemyMover : ContactBehaviour
 {
     public const int pathMultiplier = 5;
 

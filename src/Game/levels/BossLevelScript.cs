@@ -1,7 +1,11 @@
 using System.Collections;
 using System.Numerics;
-using Whirlguard.Engine;
 using Whirlguard.Game.Bosses;
+using Whirlguard.Game.Enemies;
+using Whirlguard.Game.Level;
+using Whirlguard.Game.Level.Hud;
+using Whirlguard.Game.Menu;
+using Whirlguard.Game.Player;
 
 namespace Whirlguard.Game.Levels;
 

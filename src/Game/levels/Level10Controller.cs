@@ -1,5 +1,6 @@
-using static Whirlguard.Game.WaveRows;
-using Side = Whirlguard.Game.Enums.SpawnSide;
+using static Whirlguard.Game.Levels.WaveRows;
+using Side = Whirlguard.Game.Progress.Enums.SpawnSide;
+using Whirlguard.Game.Progress;
 
 namespace Whirlguard.Game.Levels;
 

@@ -1,7 +1,6 @@
-using Whirlguard.Engine;
-using Whirlguard.Game.Levels;
+using Whirlguard.Game.Level;
 
-namespace Whirlguard.Game;
+namespace Whirlguard.Game.Levels;
 
 /// <summary>
 /// The script of each level: level 1 with its tutorial, the ordinary levels, the boss levels 5, 10, 20, 30,

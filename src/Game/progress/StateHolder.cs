@@ -1,8 +1,7 @@
 using System.Globalization;
-using Whirlguard.Engine;
 using Whirlguard.Game.Bosses;
 
-namespace Whirlguard.Game;
+namespace Whirlguard.Game.Progress;
 
 /// <summary>Reading and changing the progress. Nothing here touches the persistent store.</summary>
 public static partial class StateHolder

@@ -1,5 +1,6 @@
 using System.Net;
 using System.Text;
+using WebClient = Whirlguard.Engine.Platform.WebClient;
 
 namespace Whirlguard.Engine.Tests.Platform;
 
@@ -114,6 +115,30 @@ public sealed class WebClientTests : IDisposable
         var slow = Get(_server.Url("/slow"));
         Assert.False(slow.IsSuccess);
         Assert.StartsWith("Timed out", slow.Error);
+    }
+
+    [Theory]
+    [InlineData("/video")]
+    [InlineData("/cut")]
+    public void A_reply_past_the_limit_is_dropped_and_a_download_writes_nothing(string route)
+    {
+        var limits = new WebLimits(100_000, TimeSpan.FromSeconds(2));
+        WebResult? got = null;
+        _web.Get(_server.Url(route), limits, r => got = r);
+        Pumping.Until(_mainThread, () => got != null);
+        Assert.False(got!.IsSuccess);
+        Assert.Contains("larger than 100000 bytes", got.Error);
+
+        var path = Path.Combine(_folder.Path, "big.mp4");
+        WebResult? downloaded = null;
+        _web.Download(_server.Url(route), path, limits, r => downloaded = r);
+        Pumping.Until(_mainThread, () => downloaded != null);
+        Assert.False(downloaded!.IsSuccess);
+        Assert.False(File.Exists(path));
+        AssertNoPartialFiles();
+
+        var body = Get(_server.Url("/list"));
+        Assert.Equal(System.Text.Encoding.UTF8.GetBytes("{\"EN\":[\"héllo ✓\"]}"), body.Body);
     }
 
     [Theory]

@@ -1,8 +1,9 @@
 using System.Numerics;
-using Whirlguard.Engine;
 using Whirlguard.Game.Content;
 using Whirlguard.Game.Content.Bosses;
 using Whirlguard.Game.Tests.Content;
+using Whirlguard.Game.Content.Bonuses;
+using Whirlguard.Game.Content.Level;
 
 namespace Whirlguard.Game.Tests.Bosses;
 

@@ -1,7 +1,9 @@
 using System.Numerics;
-using Whirlguard.Engine;
-using Whirlguard.Engine.UI;
 using Whirlguard.Game.Content;
+using Whirlguard.Game.Content.Art;
+using Whirlguard.Game.Content.Enemies;
+using Whirlguard.Game.Content.Level;
+using Whirlguard.Game.Enemies;
 
 namespace Whirlguard.Game.Content.Bosses;
 
@@ -27,8 +29,8 @@ internal static class BossParts
         canvas.RenderMode = CanvasRenderMode.WorldSpace;
         canvas.SortingLayerName = SortingLayers.Enemies;
         canvas.SortingOrder = LabelOrder;
-        canvas.Transform.LocalScale = new Vector2(Content.HealthLabel.CanvasScale, Content.HealthLabel.CanvasScale);
-        canvas.RectTransform.SizeDelta = new Vector2(width, height) / Content.HealthLabel.CanvasScale;
+        canvas.Transform.LocalScale = new Vector2(Content.Enemies.HealthLabel.CanvasScale, Content.Enemies.HealthLabel.CanvasScale);
+        canvas.RectTransform.SizeDelta = new Vector2(width, height) / Content.Enemies.HealthLabel.CanvasScale;
 
         var value = runtime.CreateObject("Value", holder.Transform);
         var rect = value.AddComponent<RectTransform>();
@@ -36,7 +38,7 @@ internal static class BossParts
         rect.AnchorMax = Vector2.One;
         rect.SizeDelta = Vector2.Zero;
         var text = value.AddComponent<Text>();
-        float size = height * 0.8f / Content.HealthLabel.CanvasScale;
+        float size = height * 0.8f / Content.Enemies.HealthLabel.CanvasScale;
         text.FontSize = size;
         text.BestFit = true;
         text.MaxFontSize = size;

@@ -1,7 +1,9 @@
 using System.Numerics;
-using Whirlguard.Engine;
 using Whirlguard.Game.Bosses;
 using Whirlguard.Game.Levels;
+using Whirlguard.Game.Content.Bonuses;
+using Whirlguard.Game.Content.Level;
+using Whirlguard.Game.Level.Hud;
 
 namespace Whirlguard.Game.Content.Bosses;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
-using Whirlguard.Engine;
 using Whirlguard.Game.Bosses;
+using Whirlguard.Game.Content.Art;
+using Whirlguard.Game.Content.Enemies;
+using Whirlguard.Game.Content.Level;
 
 namespace Whirlguard.Game.Content.Bosses;
 

@@ -1,6 +1,9 @@
 using System.Numerics;
-using Whirlguard.Engine;
 using Whirlguard.Game.Bosses;
+using Whirlguard.Game.Content.Art;
+using Whirlguard.Game.Content.Enemies;
+using Whirlguard.Game.Content.Level;
+using Whirlguard.Game.Enemies;
 
 namespace Whirlguard.Game.Content.Bosses;
 

@@ -1,8 +1,8 @@
-using Whirlguard.Engine;
-using Whirlguard.Game.Autoplay;
 using Whirlguard.Game.Bosses;
 using Whirlguard.Game.Content;
 using Whirlguard.Game.Levels;
+using Whirlguard.Game.Content.Enemies;
+using Whirlguard.Game.Enemies;
 
 namespace Whirlguard.Game.Debug.Autoplay;
 

@@ -1,6 +1,4 @@
 using System.Numerics;
-using Whirlguard.Engine;
-using Whirlguard.Game.Autoplay;
 using Whirlguard.Game.Bosses;
 using Whirlguard.Game.Levels;
 

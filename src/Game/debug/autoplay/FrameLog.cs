@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Whirlguard.Game.Autoplay;
+namespace Whirlguard.Game.Debug.Autoplay;
 
 /// <summary>
 /// The wall-clock length of every frame of a level, the autoplayer's own share of each, and how many enemies
