@@ -1,4 +1,5 @@
 using Corvane.GlobalAdsService;
+using Corvane.Utils;
 
 namespace Corvane;
 
@@ -34,24 +35,29 @@ public interface IDefaultAdPolicyFactory
 /// </summary>
 public static class StartupServices
 {
-    public static ILibraryLogger Logger { get; set; } = Pending.Instance;
-    public static IErrorTrackerStartup ErrorTracker { get; set; } = Pending.Instance;
-    public static ISessionTracking Sessions { get; set; } = Pending.Instance;
-    public static IDefaultAdPolicyFactory DefaultAdPolicy { get; set; } = Pending.Instance;
+    public static ILibraryLogger Logger { get => State.Logger; set => State.Logger = value; }
+    public static IErrorTrackerStartup ErrorTracker { get => State.ErrorTracker; set => State.ErrorTracker = value; }
+    public static ISessionTracking Sessions { get => State.Sessions; set => State.Sessions = value; }
+    public static IDefaultAdPolicyFactory DefaultAdPolicy { get => State.DefaultAdPolicy; set => State.DefaultAdPolicy = value; }
 
-    public static void Reset()
+    /// <summary>The installed services of the current run; a fresh run has the stand-ins.</summary>
+    private sealed class ProcessState
     {
-        Logger = Pending.Instance;
-        ErrorTracker = Pending.Instance;
-        Sessions = Pending.Instance;
-        DefaultAdPolicy = Pending.Instance;
-        Pending.Instance.LoggerEnabled = false;
+        public readonly Pending Stand = new();
+        public ILibraryLogger Logger;
+        public IErrorTrackerStartup ErrorTracker;
+        public ISessionTracking Sessions;
+        public IDefaultAdPolicyFactory DefaultAdPolicy;
+
+        public ProcessState() => (Logger, ErrorTracker, Sessions, DefaultAdPolicy) = (Stand, Stand, Stand, Stand);
     }
+
+    private static ProcessState State => LibraryState.Current.Feature<ProcessState>();
+
+    public static void Reset() => LibraryState.Current.ResetFeature<ProcessState>();
 
     private sealed class Pending : ILibraryLogger, IErrorTrackerStartup, ISessionTracking, IDefaultAdPolicyFactory
     {
-        public static readonly Pending Instance = new();
-
         public bool LoggerEnabled;
 
         public bool Enabled { get => LoggerEnabled; set => LoggerEnabled = value; }

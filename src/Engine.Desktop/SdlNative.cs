@@ -21,7 +21,12 @@ internal static unsafe class SdlNative
 
     private const uint MouseButtonDownEvent = 0x401;
     private const byte LeftButton = 1;
+    // SDL and its event watch belong to the process, and the watch calls back on SDL's thread with no run of
+    // ours flowing: these two mirror that native registration, which no reset can take back.
+    [ProcessWide("written by SDL's process-wide event watch")]
     private static int _leftPressSeen;
+
+    [ProcessWide("whether the process's SDL event watch is installed")]
     private static bool _watching;
 
     /// <summary>

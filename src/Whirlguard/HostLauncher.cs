@@ -1,4 +1,5 @@
 using Whirlguard.Engine.Desktop;
+using Whirlguard.Game;
 
 namespace Whirlguard;
 
@@ -16,6 +17,8 @@ public static class HostLauncher
     {
         if (options.ContactSheetFile != null) return WriteContactSheet(options.ContactSheetFile, error);
 
+        // A run starts from a fresh process state, also when a host runs twice in one process.
+        GameStatics.ResetAll();
         if (options.DataDir != null) ApplicationInfo.Configure(dataDir: options.DataDir);
 
         GameSettings settings;
@@ -69,7 +72,8 @@ public static class HostLauncher
         }
         finally
         {
-            Log.Reset();
+            // The run's state goes with it: its log sinks are closed, so the log file is complete.
+            GameStatics.ResetAll();
         }
     }
 

@@ -1,3 +1,4 @@
+using Whirlguard.Engine.Platform;
 using System.Collections.Concurrent;
 using System.Reflection;
 
@@ -26,6 +27,7 @@ internal static class LifecycleFlags
         Contacts = CollisionEnter | CollisionStay | CollisionExit | TriggerEnter | TriggerStay | TriggerExit,
     }
 
+    [ProcessWide("which callbacks a type overrides: a fact about the code, the same in every run")]
     private static readonly ConcurrentDictionary<Type, Callbacks> Cache = new();
 
     public static Callbacks Of(Type type) => Cache.GetOrAdd(type, Find);

@@ -4,14 +4,18 @@ namespace Whirlguard.Engine.Platform;
 public static class Vibration
 {
     /// <summary>Raised on every <see cref="Vibrate"/>, on the calling thread.</summary>
-    public static event Action? Vibrated;
+    public static event Action? Vibrated
+    {
+        add => EngineState.Current.Vibrated += value;
+        remove => EngineState.Current.Vibrated -= value;
+    }
 
     public static void Vibrate()
     {
         Log.Info("Vibrate");
-        Vibrated?.Invoke();
+        EngineState.Current.Vibrated?.Invoke();
     }
 
     /// <summary>Drops every subscriber.</summary>
-    public static void Reset() => Vibrated = null;
+    public static void Reset() => EngineState.Current.Vibrated = null;
 }

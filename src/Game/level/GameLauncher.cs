@@ -11,7 +11,15 @@ namespace Whirlguard.Game.Level;
 /// </summary>
 public sealed class GameLauncher : Behaviour
 {
-    public static bool instanceCreated;
+    public static bool instanceCreated { get => State.instanceCreated; set => State.instanceCreated = value; }
+
+    /// <summary>This class's process-wide values for the current run (see GameState).</summary>
+    private sealed class ProcessState
+    {
+        public bool instanceCreated;
+    }
+
+    private static ProcessState State => GameState.Current.Feature<ProcessState>();
 
     /// <summary>The energy cap and the basket cap handed to the store; the menu's energy timer and coin basket own them.</summary>
     public int maxEnergy = 60;
@@ -19,7 +27,7 @@ public sealed class GameLauncher : Behaviour
 
     private bool _isTheLauncher;
 
-    public static void Reset() => instanceCreated = false;
+    public static void Reset() => GameState.Current.ResetFeature<ProcessState>();
 
     protected override void Awake()
     {

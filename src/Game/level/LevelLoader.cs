@@ -17,7 +17,15 @@ namespace Whirlguard.Game.Level;
 public sealed class LevelLoader : Behaviour
 {
     /// <summary>Levels 1 to 60 and the endless level after them.</summary>
-    public static int numberOfLevels = 61;
+    public static int numberOfLevels { get => State.numberOfLevels; set => State.numberOfLevels = value; }
+
+    /// <summary>This class's process-wide values for the current run (see GameState).</summary>
+    private sealed class ProcessState
+    {
+        public int numberOfLevels = 61;
+    }
+
+    private static ProcessState State => GameState.Current.Feature<ProcessState>();
 
     public MenuAnimationContainer? animationContainer;
     public MenuManager? menuManager;
@@ -25,7 +33,7 @@ public sealed class LevelLoader : Behaviour
     public Text? currentLvlText;
     public int currentLvl;
 
-    public static void Reset() => numberOfLevels = 61;
+    public static void Reset() => GameState.Current.ResetFeature<ProcessState>();
 
     public int GetNumberOfLevels() => numberOfLevels;
 

@@ -26,9 +26,15 @@ public sealed class AudioController : Singelton<AudioController>
     public List<AudioClip> PlayerHitEnemyClips = new();
     public List<AudioClip> BackMusic = new();
 
-    private static bool _audioBeforAdsEnabled;
+    /// <summary>This class's process-wide values for the current run (see GameState).</summary>
+    private sealed class ProcessState
+    {
+        public bool _audioBeforAdsEnabled;
+    }
 
-    public static void Reset() => _audioBeforAdsEnabled = false;
+    private static ProcessState State => GameState.Current.Feature<ProcessState>();
+
+    public static void Reset() => GameState.Current.ResetFeature<ProcessState>();
 
     public bool AudioEnable
     {
@@ -105,17 +111,17 @@ public sealed class AudioController : Singelton<AudioController>
         if (AudioEnable)
         {
             SetMusicState(false);
-            _audioBeforAdsEnabled = true;
+            State._audioBeforAdsEnabled = true;
         }
         else
         {
-            _audioBeforAdsEnabled = false;
+            State._audioBeforAdsEnabled = false;
         }
     }
 
     public void AdsAudioEnable()
     {
-        if (_audioBeforAdsEnabled) SetMusicState(true);
+        if (State._audioBeforAdsEnabled) SetMusicState(true);
     }
 
     public void SwitchVibration() => VibrationEnable = !VibrationEnable;

@@ -18,9 +18,17 @@ public sealed class AutoShadow : Behaviour
     public SpriteRenderer? spriteRendererCaster;
     public SpriteRenderer? spriteRendererShadow;
     public Transform? transformShadow;
-    public static bool shadowSet;
+    public static bool shadowSet { get => State.shadowSet; set => State.shadowSet = value; }
 
-    public static void Reset() => shadowSet = false;
+    /// <summary>This class's process-wide values for the current run (see GameState).</summary>
+    private sealed class ProcessState
+    {
+        public bool shadowSet;
+    }
+
+    private static ProcessState State => GameState.Current.Feature<ProcessState>();
+
+    public static void Reset() => GameState.Current.ResetFeature<ProcessState>();
 
     protected override void Start()
     {
