@@ -10,9 +10,6 @@ namespace Whirlguard;
 /// </summary>
 public static class HostLauncher
 {
-    public const int SettingsExitCode = 2;
-    public const int MachineExitCode = 3;
-
     public static int Run(RunOptions options, TextWriter error)
     {
         if (options.ContactSheetFile != null) return WriteContactSheet(options.ContactSheetFile, error);
@@ -29,7 +26,7 @@ public static class HostLauncher
         catch (SettingsException e)
         {
             error.WriteLine(e.Message);
-            return SettingsExitCode;
+            return ExitCodes.Settings;
         }
         ApplicationInfo.Configure(platform: EmulatedPlatforms.EngineName(settings.Platform));
 
@@ -40,7 +37,7 @@ public static class HostLauncher
         {
             error.WriteLine("There is no display to open a window on (DISPLAY and WAYLAND_DISPLAY are unset). " +
                             "Run with --offscreen to draw without one, or with --headless for no graphics.");
-            return MachineExitCode;
+            return ExitCodes.Machine;
         }
         if (noDisplay) options = options with { Offscreen = true };
 
@@ -112,7 +109,7 @@ public static class HostLauncher
         catch (DesktopStartupException e)
         {
             error.WriteLine(e.Message);
-            return MachineExitCode;
+            return ExitCodes.Machine;
         }
         catch (IOException e)
         {
@@ -134,7 +131,7 @@ public static class HostLauncher
         catch (DesktopStartupException e)
         {
             error.WriteLine(e.Message);
-            return MachineExitCode;
+            return ExitCodes.Machine;
         }
     }
 

@@ -1,6 +1,6 @@
-using Whirlguard.Engine.Platform;
 using System.Collections.Concurrent;
 using System.Reflection;
+using Whirlguard.Engine.Platform;
 
 namespace Whirlguard.Engine.Core;
 

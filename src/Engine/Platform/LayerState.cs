@@ -49,6 +49,7 @@ public abstract class LayerState : IDisposable
         object?[] features;
         lock (this) features = _features;
         foreach (var f in features) (f as IDisposable)?.Dispose();
+        GC.SuppressFinalize(this);
     }
 
     /// <summary>A number per state type, handed out once; the slot of that type in every layer and run.</summary>

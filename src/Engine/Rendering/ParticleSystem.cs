@@ -360,13 +360,13 @@ public sealed class ParticleSystem : Renderer
 
     // --- lifecycle --------------------------------------------------------------------------------
 
-    internal protected override void OnAttached()
+    protected internal override void OnAttached()
     {
         base.OnAttached();
         EnsureSeeded();
     }
 
-    internal protected override void OnActiveChanged(bool active)
+    protected internal override void OnActiveChanged(bool active)
     {
         base.OnActiveChanged(active);
         _autoPlayPending = active;

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Corvane.GameAnalytics;
 using Corvane.GlobalAdsService;
+using Whirlguard.Game.Levels;
 using Whirlguard.Game.Menu;
 using Whirlguard.Game.Player;
 using Whirlguard.Game.Progress;
@@ -22,7 +23,7 @@ public sealed class LevelLoader : Behaviour
     /// <summary>This class's process-wide values for the current run (see GameState).</summary>
     private sealed class ProcessState
     {
-        public int numberOfLevels = 61;
+        public int numberOfLevels = LevelScriptCatalogue.EndlessLevel;
     }
 
     private static ProcessState State => GameState.Current.Feature<ProcessState>();

@@ -32,6 +32,7 @@ public abstract class PlatformStateTest : IDisposable
     {
         ResetAll();
         Data.Dispose();
+        GC.SuppressFinalize(this);
     }
 
     private static void ResetAll() => RunState.Reset();
