@@ -1,7 +1,9 @@
+using Whirlguard.Engine.Core;
+
 namespace Whirlguard.Engine.Audio;
 
 /// <summary>Sound held as 32-bit float samples, interleaved when there is more than one channel.</summary>
-public sealed class AudioClip
+public sealed class AudioClip : IAsset
 {
     public AudioClip(string name, float[] samples, int sampleRate = 44100, int channels = 1)
     {

@@ -1,10 +1,12 @@
+using Whirlguard.Engine.Core;
+
 namespace Whirlguard.Engine.Video;
 
 /// <summary>
 /// A video resource: its size, length and frame rate, and where its data lives when a real decoder plays it.
 /// Without such a decoder the built-in one shows a generated moving picture of this size and length.
 /// </summary>
-public sealed class VideoClip
+public sealed class VideoClip : IAsset
 {
     public VideoClip(string name, int width, int height, float length, float frameRate = 30f, string? path = null)
     {

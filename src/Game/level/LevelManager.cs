@@ -58,7 +58,9 @@ public sealed class LevelManager : Behaviour
     public bool gameIsStarted;
     public bool gameIsFinished;
     public bool isNeedTutorial;
+    [OptionalReference("made when the level starts")]
     public TrackPlayerMove? tracker;
+    [OptionalReference("the menu's offer, found when the level starts")]
     public ImproveBladesOffer? improveBladesOffer;
 
     private bool _won;

@@ -29,6 +29,7 @@ public sealed class MenuLoader : Behaviour
     private static ProcessState State => GameState.Current.Feature<ProcessState>();
 
     public LevelCoins? LevelCoins;
+    [OptionalReference("the menu, found when it wakes")]
     public MenuManager? menu;
     public bool clicked;
 

@@ -15,8 +15,11 @@ public sealed class AutoShadow : Behaviour
     public Color shadowColor = new(0f, 0f, 0f, 0.35f);
     public bool flipX;
     public bool flipY;
+    [OptionalReference("the caster's own renderer, found when it wakes")]
     public SpriteRenderer? spriteRendererCaster;
+    [OptionalReference("made with the shadow when it wakes")]
     public SpriteRenderer? spriteRendererShadow;
+    [OptionalReference("made with the shadow when it wakes")]
     public Transform? transformShadow;
     public static bool shadowSet { get => State.shadowSet; set => State.shadowSet = value; }
 
