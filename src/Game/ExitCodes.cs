@@ -3,6 +3,9 @@ namespace Whirlguard.Game;
 /// <summary>What the program exits with: 0 for a normal end, and one code per kind of failure.</summary>
 public static class ExitCodes
 {
+    /// <summary>The game's art or sounds could not be made: the game does not go on without them.</summary>
+    public const int ContentFailed = 1;
+
     /// <summary>The command line could not be read (an unknown option, a bad value).</summary>
     public const int Usage = 2;
 
