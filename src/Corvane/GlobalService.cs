@@ -1,5 +1,7 @@
+using Corvane.Error;
 using Corvane.GlobalAdsService;
 using Corvane.SceneSystem;
+using Corvane.SessionSystem;
 using Corvane.Utils;
 
 namespace Corvane;
@@ -23,7 +25,7 @@ public static class GlobalService
 
     public static bool EnableLogger
     {
-        set => StartupServices.Logger.Enabled = value;
+        set => GlobalLogger.Enabled = value;
     }
 
     /// <summary>Safe to call any number of times; a call made while the set-up runs (a policy asking for it) returns at once.</summary>
@@ -46,12 +48,15 @@ public static class GlobalService
 
     private static void Setup(string secondCohort)
     {
-        StartupServices.Logger.Enabled = true;
+        GlobalLogger.Enabled = true;
         SceneController.Init(new ScenesLoader());
         UserInfo.SetCohort(CohortKey.DEFAULT, secondCohort, update: false);
-        StartupServices.Logger.Init();
-        StartupServices.ErrorTracker.Start();
-        StartupServices.Sessions.Init();
+        GlobalLogger.Init();
+        EngineErrorTracker.Instance?.Init();
+        // The application-state watcher hears the engine's pause and focus notices only once it exists,
+        // so it is made here, before anything that listens to it.
+        _ = ApplicationStates.Instance;
+        SessionContoller.Init();
         GlobalAds.Init(StartupServices.DefaultAdPolicy.Create());
     }
 

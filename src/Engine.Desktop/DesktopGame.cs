@@ -19,6 +19,7 @@ internal sealed class DesktopGame : Game
     private readonly FontFiles _fontFiles;
     private readonly GraphicsDeviceManager _graphics;
     private readonly DesktopInputSource _input = new();
+    private readonly GamePadRumble _rumble = new();
     private readonly Stopwatch _clock = new();
 
     private FrameTargets? _targets;
@@ -90,6 +91,9 @@ internal sealed class DesktopGame : Game
         Runtime.Screen.Height = LetterboxLayout.DefaultLogicalHeight;
         Runtime.Input.Source = _input;
         SdlNative.WatchLeftPresses();
+        // Typed characters (with backspace, Enter and Escape) go to whichever text field has the focus.
+        Window.TextInput += OnTextInput;
+        Vibration.Use(_rumble);
         base.Initialize();
     }
 
@@ -145,6 +149,8 @@ internal sealed class DesktopGame : Game
         else _input.Release();
         _previousKeys = keys;
 
+        // Before the pause below, so a buzz running when the window is minimised still ends on time.
+        _rumble.Update();
         // A minimised application is paused on a phone: its frames stop until it comes back.
         if (_minimized) return;
         float delta = _options.Offscreen ? _options.OffscreenFrameTime : WindowFrameTime(gameTime);
@@ -334,8 +340,12 @@ internal sealed class DesktopGame : Game
         base.OnExiting(sender, args);
     }
 
+    private void OnTextInput(object? sender, TextInputEventArgs e) => _runtime?.UI.EnqueueTextInput(e.Character);
+
     protected override void UnloadContent()
     {
+        _rumble.Stop();
+        Vibration.Use(null);
         if (_audio != null)
         {
             _runtime?.Audio.UseBackend(NullAudioBackend.Instance);

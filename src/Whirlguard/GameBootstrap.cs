@@ -1,4 +1,5 @@
 using Whirlguard.Game;
+using Whirlguard.Game.Content;
 
 namespace Whirlguard;
 
@@ -11,13 +12,19 @@ public static class GameBootstrap
 
     public static void Configure(Runtime runtime, RunOptions options, GameSettings settings)
     {
+        var game = GameOptionsOf(options, settings);
+        // A run on a fixed frame time (headless, or drawing offscreen) goes faster than the clock on the wall, so
+        // its sessions count the runtime's own time; a window counts real time, minimised spells included.
+        if (options.Headless || options.Offscreen) Corvane.Utils.LibraryClock.Use(new Corvane.Utils.RuntimeClock(runtime));
+        Corvane.MetricApi.Configure(settings.MetricServer);
+        AdsSetup.Apply(settings.Ads);
         if (!options.Autoplay)
         {
-            Whirlguard.Game.Content.GameBoot.Start(runtime, startLevel: options.Level, headless: options.Headless);
+            GameBoot.Start(runtime, startLevel: options.Level, headless: options.Headless, options: game);
             return;
         }
         // The autoplayer starts the level from the menu itself, after writing the balance values.
-        Whirlguard.Game.Content.GameBoot.Start(runtime, headless: options.Headless);
+        GameBoot.Start(runtime, headless: options.Headless, options: game);
         var run = Whirlguard.Game.Debug.Autoplay.AutoplayRun.Start(runtime, new Whirlguard.Game.Debug.Autoplay.AutoplayOptions
         {
             Level = options.Level ?? 1,
@@ -28,4 +35,12 @@ public static class GameBootstrap
         });
         if (run.Error != null) runtime.Quit(ExitCodes.LevelNotPlayable);
     }
+
+    /// <summary>What the game's scenes take from the settings and the command line.</summary>
+    internal static GameOptions GameOptionsOf(RunOptions options, GameSettings settings) => new()
+    {
+        Links = new SettingsLinks(settings.Links.PlayStore, settings.Links.Facebook, settings.Links.PrivacyPolicy, settings.Links.TermsOfService),
+        StoreWebAddress = settings.StoreWebAddress,
+        DebugTools = settings.DebugTools || options.DebugTools,
+    };
 }

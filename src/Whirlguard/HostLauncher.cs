@@ -69,6 +69,8 @@ public static class HostLauncher
         }
         finally
         {
+            // A short run still delivers the events it sent last; whatever has no answer after a second is dropped.
+            Corvane.Metric.FinishInFlight(TimeSpan.FromSeconds(1));
             // The run's state goes with it: its log sinks are closed, so the log file is complete.
             GameStatics.ResetAll();
         }

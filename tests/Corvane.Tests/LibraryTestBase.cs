@@ -27,7 +27,7 @@ public abstract class LibraryTestBase : IDisposable
     protected IEnumerable<string> InfoLines => LogLines.Lines.Where(l => l.Kind == LogKind.Info).Select(l => l.Text);
     protected IEnumerable<string> ErrorLines => LogLines.Lines.Where(l => l.Kind == LogKind.Error).Select(l => l.Text);
 
-    public void Dispose()
+    public virtual void Dispose()
     {
         Runtime.Shutdown();
         ResetStatics();

@@ -9,10 +9,10 @@ namespace Corvane.GameAnalytics;
 /// </summary>
 public static class GameLog
 {
-    /// <summary>This class's process-wide values for the current run (see LibraryState).</summary>
+    /// <summary>The values above for the current run (see LibraryState).</summary>
     private sealed class ProcessState
     {
-        public IGameMetric _metric = new LocalOnlyGameMetric();
+        public IGameMetric _metric = MetricGameTransport.Instance;
     }
 
     private static ProcessState State => LibraryState.Current.Feature<ProcessState>();

@@ -16,6 +16,7 @@ public sealed class EngineState : LayerState
     internal Action<LogMessage>? LogMessageReceived;
 
     internal Action? Vibrated;
+    internal IVibrationDevice? VibrationDevice;
 
     internal IKeyValueStore Store = new InMemoryKeyValueStore();
 
@@ -40,6 +41,7 @@ public sealed class EngineState : LayerState
         }
         LogMessageReceived = null;
         Vibrated = null;
+        VibrationDevice = null;
         base.Dispose();
     }
 

@@ -16,6 +16,9 @@ public sealed class WebClient : IWebClient
         Timeout = System.Threading.Timeout.InfiniteTimeSpan, // each request keeps its own time-out
     };
 
+    /// <summary>The process's one HTTP client, for services that send requests of their own (the metric transport).</summary>
+    public static HttpClient Http => SharedHttp;
+
     private readonly MainThreadDispatcher? _dispatcher;
 
     /// <param name="dispatcher">Where completions run; null means <see cref="MainThread.Dispatcher"/> at the time of the call.</param>

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Whirlguard.Game.Level.Coins;
+using Whirlguard.Game.Menu;
 using Whirlguard.Game.Player;
 using Whirlguard.Game.Player.Blades;
 using Whirlguard.Game.Player.Bonuses;
-using Whirlguard.Game.Progress;
 
 namespace Whirlguard.Game.Enemies;
 
@@ -87,7 +87,7 @@ public sealed class EnemyHealth : Behaviour
         bladeSpawner?.CastBlade(Transform.Position);
         rampageSpawner?.SpawnRampage();
         CameraShaker.ShakeOnEnemyDeath();
-        if (StateHolder.VibrationEnabled()) Vibration.Vibrate();
+        DeviceVibration.Vibrate();
         LeaveRemains();
     }
 

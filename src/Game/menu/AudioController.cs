@@ -105,12 +105,16 @@ public sealed class AudioController : Singelton<AudioController>
         ApplyListenerVolume();
     }
 
-    /// <summary>Silence while an advert plays, remembering whether there was sound to bring back.</summary>
+    /// <summary>
+    /// Silence while an advert plays, remembering whether there was sound to bring back. Only the listener
+    /// is silenced: the stored audio switch is left alone, so a game that ends during an advert does not
+    /// start silent next time.
+    /// </summary>
     public void AdsAudioDisable()
     {
-        if (AudioEnable)
+        if (AudioEnable && Runtime.Audio.Listener.Volume > 0f)
         {
-            SetMusicState(false);
+            Runtime.Audio.Listener.Volume = 0f;
             State._audioBeforAdsEnabled = true;
         }
         else
@@ -121,7 +125,9 @@ public sealed class AudioController : Singelton<AudioController>
 
     public void AdsAudioEnable()
     {
-        if (State._audioBeforAdsEnabled) SetMusicState(true);
+        if (!State._audioBeforAdsEnabled) return;
+        State._audioBeforAdsEnabled = false;
+        ApplyListenerVolume();
     }
 
     public void SwitchVibration() => VibrationEnable = !VibrationEnable;

@@ -37,7 +37,7 @@ public sealed class SceneWiringTests(ContentFixture content) : IsolatedRunTest
 
         var scene = runtime.Scenes.GetSceneByBuildIndex(buildIndex);
         Assert.True(scene != null, $"scene {name} was not built");
-        var missing = SceneWiring.Check(scene.RootObjects);
+        var missing = Engine.Core.SceneWiring.Check(scene.RootObjects);
         Assert.True(missing.Count == 0, $"{name}: unset references\n" + string.Join("\n", missing));
         // The scene manager's own check, which a running game gets, said nothing either.
         Assert.DoesNotContain(log.Lines, l => l.Text.StartsWith($"Scene '{name}':", StringComparison.Ordinal));

@@ -47,13 +47,17 @@ public abstract class MenuTestBase : LevelTestBase
 /// </summary>
 public sealed class MenuRun
 {
-    public MenuRun(params int[] levels)
+    public MenuRun(params int[] levels) : this(null, null, levels) { }
+
+    /// <param name="options">The deployment's options the menu is built with (links, debug tools).</param>
+    /// <param name="prepare">Runs on the fresh runtime before the menu is built: resources, an audio backend.</param>
+    public MenuRun(GameOptions? options, Action<Runtime>? prepare, params int[] levels)
     {
         var catalogue = new SceneCatalogue();
         catalogue.Add(MenuLoader.menuSceneIndex, GameScenes.MenuName, (runtime, _) =>
         {
             Builds++;
-            if (MenuSceneBuilder.BuildScene(runtime) is { } built) Menu ??= built;
+            if (MenuSceneBuilder.BuildScene(runtime, options) is { } built) Menu ??= built;
         });
         foreach (int level in levels)
             catalogue.Add(LevelLoader.SceneIndexOf(level), GameScenes.LevelName(level), (runtime, scene) => Level = LevelSceneBuilder.Build(runtime, scene, level));
@@ -61,6 +65,7 @@ public sealed class MenuRun
         Corvane.Utils.LibraryRuntime.Use(Runtime);
         Runtime.Input.Source = Finger;
         Host = new HeadlessHost(Runtime);
+        prepare?.Invoke(Runtime);
         Runtime.Scenes.LoadScene(MenuLoader.menuSceneIndex);
         Host.Step(2);
         if (Menu == null) throw new InvalidOperationException("The menu scene was not built");

@@ -24,5 +24,8 @@ internal static class FrontArt
         SpriteNames.Menu.CoinBasket, SpriteNames.Menu.HeroSlot, SpriteNames.Menu.HeroSlotSelected,
         SpriteNames.Menu.UpgradePanel, SpriteNames.Menu.UpgradeStrip, SpriteNames.Menu.UpgradeMarker,
         SpriteNames.Menu.ProgressLightOn, SpriteNames.Menu.ProgressLightOff, SpriteNames.Tutorial.Hand,
+        // The settings panel, the debug panel and the rating prompt.
+        SpriteNames.UI.Button, SpriteNames.SoundOn, SpriteNames.SoundOff, SpriteNames.VibrationOn, SpriteNames.VibrationOff,
+        SpriteNames.Screen.RatePanel, SpriteNames.RateStarFilled, SpriteNames.RateStarEmpty,
     ], StringComparer.Ordinal);
 }

@@ -84,5 +84,6 @@ public static class GameArt
         ScreenArt.Register(book);
         ButtonArt.Register(book);
         UiKitArt.Register(book);
+        AdArt.Register(book);
     }
 }

@@ -234,6 +234,15 @@ public static class SpriteNames
         public const string Round = "Button/Round";
     }
 
+    /// <summary>The house advert of the desktop's stand-in ad networks, under the names the adverts look for.</summary>
+    public static class Ads
+    {
+        public const string HouseKeyArt = Corvane.AdsSystem.StandIn.HouseAdvert.KeyArtSprite;
+        public const string HouseIcon = Corvane.AdsSystem.StandIn.HouseAdvert.IconSprite;
+        public const string Rounded = Corvane.AdsSystem.StandIn.HouseAdvert.RoundedSprite;
+        public const string PlayButton = Corvane.AdsSystem.StandIn.HouseAdvert.PlayButtonSprite;
+    }
+
     public static class Tutorial
     {
         public const string Hand = "Tutorial/Hand";

@@ -6,26 +6,24 @@ using Whirlguard.Game.Menu;
 namespace Whirlguard.Game.Content.Menu;
 
 /// <summary>
-/// The menu's modal windows over a dimmed screen: coins for a video, energy for a video, the full basket
-/// (as it is, or tripled for a video) and the settings panel. Each pops in when shown and closes with its
-/// red button.
+/// The menu's modal windows over a dimmed screen: coins for a video, energy for a video and the full basket
+/// (as it is, or tripled for a video). Each pops in when shown and closes with its red button; the settings
+/// panel and the debug panel are windows of the same kind, built with <see cref="Open"/>.
 /// </summary>
 internal static class MenuWindows
 {
     public sealed record Windows(GameObject Coins, Text CoinsAmount, Button WatchForCoins, GameObject Energy, Text EnergyAmount,
-        Button WatchForEnergy, GameObject OfflineProfit, Text OfflineAmount, Button CollectBasket, Button TripleBasket,
-        GameObject Settings, Text Version);
+        Button WatchForEnergy, GameObject OfflineProfit, Text OfflineAmount, Button CollectBasket, Button TripleBasket);
 
-    private sealed record Window(GameObject Root, Transform Panel);
+    /// <summary>A window: the dimmed screen (shown and hidden as one), the panel to put its content on, and its close button.</summary>
+    public sealed record Window(GameObject Root, Transform Panel, Button CloseButton);
 
     public static Windows Build(LevelUi ui, Transform canvas, MenuManager menu)
     {
         var coins = CoinsWindow(ui, canvas, menu, out var coinsAmount, out var watchCoins);
         var energy = EnergyWindow(ui, canvas, menu, out var energyAmount, out var watchEnergy);
         var offline = OfflineProfitWindow(ui, canvas, menu, out var offlineAmount, out var collect, out var triple);
-        var settings = SettingsPanel(ui, canvas, menu, out var version);
-        return new Windows(coins, coinsAmount, watchCoins, energy, energyAmount, watchEnergy, offline, offlineAmount, collect, triple,
-            settings, version);
+        return new Windows(coins, coinsAmount, watchCoins, energy, energyAmount, watchEnergy, offline, offlineAmount, collect, triple);
     }
 
     private static GameObject CoinsWindow(LevelUi ui, Transform canvas, MenuManager menu, out Text amount, out Button watch)
@@ -68,23 +66,15 @@ internal static class MenuWindows
         return window.Root;
     }
 
-    private static GameObject SettingsPanel(LevelUi ui, Transform canvas, MenuManager menu, out Text version)
-    {
-        var window = Open(ui, canvas, "Settings", "SETTINGS", menu.DisableSettings, panelHeight: 700f);
-        ui.Image(window.Panel, "Emblem", SpriteNames.Screen.StartupEmblem, new Vector2(0f, 40f), new Vector2(300f, 300f));
-        version = ui.Label(window.Panel, "Version", "V" + ApplicationInfo.Version, new Vector2(0f, -200f), new Vector2(600f, 60f), 44f, Palette.TextDim);
-        return window.Root;
-    }
-
     /// <summary>A dimmed screen that takes every tap, a panel with its title, and the close button at its corner.</summary>
-    private static Window Open(LevelUi ui, Transform canvas, string name, string title, Action onClose, float panelHeight = 900f)
+    public static Window Open(LevelUi ui, Transform canvas, string name, string title, Action onClose, float panelHeight = 900f)
     {
         var root = ui.Overlay(canvas, name, Palette.Overlay);
         var panel = ui.Panel(root.Transform, "Panel", SpriteNames.UI.Panel, Vector2.Zero, new Vector2(880f, panelHeight));
         ui.Label(panel.Transform, "Title", title, new Vector2(0f, panelHeight / 2f - 90f), new Vector2(760f, 110f), 76f, Palette.Gold);
-        ui.Button(panel.Transform, "CloseButton", SpriteNames.Button.Close, new Vector2(400f, panelHeight / 2f - 20f), new Vector2(130f, 130f), "", 1f, onClose);
+        var close = ui.Button(panel.Transform, "CloseButton", SpriteNames.Button.Close, new Vector2(400f, panelHeight / 2f - 20f), new Vector2(130f, 130f), "", 1f, onClose);
         LevelUi.AutoPlayer(root, LevelScreenClips.PopIn(name + "In", "Panel"));
         root.SetActive(false);
-        return new Window(root, panel.Transform);
+        return new Window(root, panel.Transform, close);
     }
 }
