@@ -31,16 +31,19 @@ public abstract class LayerState : IDisposable
 
     private T Make<T>(int slot) where T : class, new()
     {
-        lock (this)
+        lock (this) return MakeInSlot<T>(ref _features, slot);
+    }
+
+    /// <summary>The slot's object, made now if it has none, the array grown to hold it; call it under a lock.</summary>
+    internal static T MakeInSlot<T>(ref object?[] slots, int slot) where T : class, new()
+    {
+        if (slot >= slots.Length)
         {
-            if (slot >= _features.Length)
-            {
-                var grown = new object?[Math.Max(slot + 1, _features.Length * 2)];
-                _features.CopyTo(grown, 0);
-                _features = grown;
-            }
-            return Unsafe.As<T>(_features[slot] ??= new T());
+            var grown = new object?[Math.Max(slot + 1, slots.Length * 2)];
+            slots.CopyTo(grown, 0);
+            slots = grown;
         }
+        return Unsafe.As<T>(slots[slot] ??= new T());
     }
 
     /// <summary>Releases what the layer's features hold; the run calls it when it replaces the layer.</summary>

@@ -27,16 +27,7 @@ public sealed class RunState
         var layers = _layers;
         int slot = LayerState.Slot<T>.Index;
         if ((uint)slot < (uint)layers.Length && layers[slot] is { } found) return Unsafe.As<T>(found);
-        lock (this)
-        {
-            if (slot >= _layers.Length)
-            {
-                var grown = new object?[Math.Max(slot + 1, _layers.Length * 2)];
-                _layers.CopyTo(grown, 0);
-                _layers = grown;
-            }
-            return Unsafe.As<T>(_layers[slot] ??= new T());
-        }
+        lock (this) return LayerState.MakeInSlot<T>(ref _layers, slot);
     }
 
     /// <summary>Starts the calling flow's run afresh: every layer's values are replaced whole, and what the old ones held is released.</summary>
