@@ -1,6 +1,4 @@
 using Corvane.Utils;
-using Whirlguard.Engine;
-using Whirlguard.Game;
 using Whirlguard.Game.Content;
 using Whirlguard.Game.Content.Art;
 using Whirlguard.Game.Content.Sound;

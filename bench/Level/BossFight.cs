@@ -1,10 +1,7 @@
 using System.Numerics;
-using Whirlguard.Engine;
-using Whirlguard.Game;
 using Whirlguard.Game.Bosses;
 using Whirlguard.Game.Content;
 using Whirlguard.Game.Levels;
-using Corvane.Utils;
 using Whirlguard.Game.Content.Level;
 using Whirlguard.Game.Enemies;
 using Whirlguard.Game.Player;

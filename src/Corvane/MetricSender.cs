@@ -10,7 +10,7 @@ namespace Corvane;
 /// nor hold a frame: past the bound an event is dropped, with one log line per burst of drops. Failures come
 /// back to the main thread as the two log lines of a failed event.
 /// </summary>
-internal sealed class MetricSender
+internal sealed class MetricSender : IDisposable
 {
     public const int DefaultMaxInFlight = 32;
     public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(10);
@@ -150,6 +150,9 @@ internal sealed class MetricSender
 
     /// <summary>Cancels everything in flight and refuses further sends.</summary>
     public void Abandon() => _abandon.Cancel();
+
+    /// <summary>A sender that is dropped abandons what it still has in flight.</summary>
+    public void Dispose() => Abandon();
 
     /// <summary>Blocks until nothing is in flight or the patience runs out; for tests and tools.</summary>
     public bool WaitIdle(TimeSpan patience)

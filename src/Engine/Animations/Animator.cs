@@ -212,7 +212,7 @@ public sealed class Animator : Component, IAnimationPlayer
         return true;
     }
 
-    internal protected override void OnActiveChanged(bool active)
+    protected internal override void OnActiveChanged(bool active)
     {
         if (active)
         {
@@ -223,5 +223,5 @@ public sealed class Animator : Component, IAnimationPlayer
         else Runtime.Animation.Unregister(this);
     }
 
-    internal protected override void OnDetached() => Runtime.Animation.Unregister(this);
+    protected internal override void OnDetached() => Runtime.Animation.Unregister(this);
 }

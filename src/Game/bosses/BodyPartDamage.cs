@@ -10,7 +10,9 @@ namespace Whirlguard.Game.Bosses;
 public sealed class BodyPartDamage : ContactBehaviour
 {
     public SecondBossDamage? bossDamage;
+    [OptionalReference("the hero's rings, found when it starts")]
     public OuterBlades? outerBlades;
+    [OptionalReference("the hero's rings, found when it starts")]
     public InnerBlades? innerBlades;
     public int myNumber;
 

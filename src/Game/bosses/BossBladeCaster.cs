@@ -1,4 +1,3 @@
-using System.Numerics;
 using Whirlguard.Game.Player;
 using Whirlguard.Game.Player.Blades;
 using Whirlguard.Game.Player.Casted;
@@ -22,7 +21,9 @@ public sealed class BossBladeCaster : Behaviour
     public float forcePower = 2000f;
     public float torquePower = 1000f;
     public int[] castHealthPoints = [];
+    [OptionalReference("found when it starts")]
     public PlayerMovement? player;
+    [OptionalReference("the level's container of loose blades, found when it starts")]
     public Transform? parent;
     public bool[] bladeCasted = [];
 

@@ -21,7 +21,9 @@ public sealed class BossHeadController : Behaviour, ILevelBoss
     public float maxDestinationOffset = 1.5f;
     public float moveSpeed = 2f;
     public float rotationSpeed = 500f;
+    [OptionalReference("found when it wakes")]
     public PlayerMovement? player;
+    [OptionalReference("found when it wakes")]
     public LevelManager? levelManager;
     public readonly List<Vector2> destinations = new();
     public Vector2 destination;

@@ -6,6 +6,7 @@ namespace Whirlguard.Game.Bosses;
 public sealed class CoinBossDamage : ContactBehaviour
 {
     public int coinsPerHit = 5;
+    [OptionalReference("found when it starts")]
     public CoinsSpawner? coinsSpawner;
 
     protected override void Start() => coinsSpawner ??= FindObjectOfType<CoinsSpawner>();

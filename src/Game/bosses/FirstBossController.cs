@@ -28,7 +28,9 @@ public sealed class FirstBossController : ContactBehaviour, ILevelBoss
     public Vector2 firstDestination;
     public float moveSpeed = 1f;
     public float changeDirectionTime = 1f;
+    [OptionalReference("found when it starts")]
     public PlayerMovement? player;
+    [OptionalReference("found when it starts")]
     public LevelManager? levelManager;
     public Vector2 destination;
     public Coroutine? entry;

@@ -30,9 +30,13 @@ public sealed class FirstBossDamage : ContactBehaviour
     /// <summary>Kept for the scenes that set it; the boss's death gives no coins.</summary>
     public int coinsPerKill = 3;
     public int startHealth = 2400;
+    [OptionalReference("found when it starts")]
     public PlayerMovement? player;
+    [OptionalReference("found when it starts")]
     public OuterBlades? outerBlades;
+    [OptionalReference("found when it starts")]
     public InnerBlades? innerBlades;
+    [OptionalReference("the level's container of death effects, found when it starts")]
     public Transform? spawnedDeathEffects;
     public int currentHealth;
 

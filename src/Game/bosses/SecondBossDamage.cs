@@ -1,7 +1,6 @@
 using Whirlguard.Game.Enemies;
 using Whirlguard.Game.Menu;
 using Whirlguard.Game.Player;
-using Whirlguard.Game.Player.Blades;
 
 namespace Whirlguard.Game.Bosses;
 
@@ -25,7 +24,9 @@ public sealed class SecondBossDamage : Behaviour, IBodyPartHealth
     public Animation?[] enemyHitAnimations = [];
     public Animation?[] HitEffectAnimations = [];
     public int[] startHealthes = [];
+    [OptionalReference("found when it starts")]
     public PlayerMovement? player;
+    [OptionalReference("the level's container of death effects, found when it starts")]
     public Transform? spawnedDeathEffects;
     public int[] currentHealthes = [];
     public int numberOfBodyParts;

@@ -31,7 +31,7 @@ public sealed class ThirdBossController : Behaviour, ILevelBoss
 
     /// <summary>Where a line of minions comes out, and the five points of a curve.</summary>
     public static readonly Vector2 LinePoint = new(0f, 2f);
-    public static readonly Vector2[] CurvePoints = [new(1f, 2f), new(0.5f, 1.7f), new(0f, 1.4f), new(-0.5f, 1.7f), new(-1f, 2f)];
+    public static readonly IReadOnlyList<Vector2> CurvePoints = [new(1f, 2f), new(0.5f, 1.7f), new(0f, 1.4f), new(-0.5f, 1.7f), new(-1f, 2f)];
     public const float LineInterval = 0.5f;
 
     public SpecialEnemySpawner? specialEnemySpawner;
@@ -45,7 +45,9 @@ public sealed class ThirdBossController : Behaviour, ILevelBoss
     public int minEnemyHealth = 550;
     public int maxEnemyHealth = 560;
     public float moveSpeed = 5f;
+    [OptionalReference("found when it starts")]
     public PlayerMovement? player;
+    [OptionalReference("found when it starts")]
     public LevelManager? levelManager;
     public bool readyToStartFighting;
     public bool fightStarted;

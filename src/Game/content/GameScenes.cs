@@ -3,6 +3,7 @@ using Whirlguard.Game.Content.Level;
 using Whirlguard.Game.Content.Menu;
 using Whirlguard.Game.Content.Startup;
 using Whirlguard.Game.Level;
+using Whirlguard.Game.Levels;
 using Whirlguard.Game.Menu;
 
 namespace Whirlguard.Game.Content;
@@ -19,7 +20,7 @@ public static class GameScenes
     /// <summary>The start-up object loads the first game scene by this name.</summary>
     public static string MenuName => ScenesName.MainMenu.ToString();
 
-    public static string LevelName(int level) => level == LevelLoader.EndlessLevel ? "LevelLoop" : "Level" + level;
+    public static string LevelName(int level) => level == LevelScriptCatalogue.EndlessLevel ? "LevelLoop" : "Level" + level;
 
     /// <summary>Adds the level's own script to a built level scene; null for a level that has none yet.</summary>
     public delegate Action<Runtime, LevelScene>? LevelScripts(int level);
@@ -35,7 +36,7 @@ public static class GameScenes
         var menuOptions = options ?? GameOptions.Defaults;
         catalogue.Add(StartUpIndex, StartUpName, StartupSceneBuilder.Build);
         catalogue.Add(MenuLoader.menuSceneIndex, MenuName, (runtime, _) => MenuSceneBuilder.BuildScene(runtime, menuOptions));
-        for (int level = 1; level <= LevelLoader.EndlessLevel; level++)
+        for (int level = 1; level <= LevelScriptCatalogue.EndlessLevel; level++)
             catalogue.Add(LevelLoader.SceneIndexOf(level), LevelName(level), LevelSceneBuilder.ForLevel(level, scripts?.Invoke(level)));
         return catalogue;
     }

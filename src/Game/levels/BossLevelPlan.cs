@@ -1,4 +1,3 @@
-using Whirlguard.Game.Bosses;
 namespace Whirlguard.Game.Levels;
 
 /// <summary>What brings a boss level's boss on: kills reaching a number, kills exactly at a number, or the progress bar filling.</summary>

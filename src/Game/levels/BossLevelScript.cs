@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Numerics;
 using Whirlguard.Game.Bosses;
 using Whirlguard.Game.Enemies;
 using Whirlguard.Game.Level;
@@ -36,6 +35,7 @@ public abstract class BossLevelScript : Behaviour, ILevelScript
     public ProgressBar? progressBar;
     public EnemySpawner? enemySpawner;
     public SpecialEnemySpawner? specialEnemySpawner;
+    [OptionalReference("only the levels that bring a hero have the new-hero screens")]
     public NewHeroDisplayer? newHeroDisplayer;
     public GameObject? continueScreen;
     public Animation? bossAttackAnimation;

@@ -1,6 +1,5 @@
 using static Whirlguard.Game.Levels.WaveRows;
 using Side = Whirlguard.Game.Progress.Enums.SpawnSide;
-using Whirlguard.Game.Progress;
 
 namespace Whirlguard.Game.Levels;
 

@@ -1,5 +1,3 @@
-using Whirlguard.Game.Level;
-
 namespace Whirlguard.Game.Levels;
 
 /// <summary>
@@ -8,6 +6,9 @@ namespace Whirlguard.Game.Levels;
 /// </summary>
 public static class LevelScriptCatalogue
 {
+    /// <summary>The endless level, after the sixty scripted ones; every part of the game takes its number from here.</summary>
+    public const int EndlessLevel = 61;
+
     /// <summary>A fresh script component for <paramref name="level"/>, or null when the level has none.</summary>
     public static Behaviour? Create(int level) => level switch
     {
@@ -71,9 +72,9 @@ public static class LevelScriptCatalogue
         58 => new Level58Controller(),
         59 => new Level59Controller(),
         60 => new Level60Controller(),
-        LevelLoader.EndlessLevel => new LevelLoopControler(),
+        EndlessLevel => new LevelLoopControler(),
         _ => null,
     };
 
-    public static bool HasScript(int level) => level is >= 1 and <= LevelLoader.EndlessLevel;
+    public static bool HasScript(int level) => level is >= 1 and <= EndlessLevel;
 }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Whirlguard.Game.Bosses;
-using Whirlguard.Game.Content;
 using Whirlguard.Game.Content.Bosses;
 using Whirlguard.Game.Levels;
 using Whirlguard.Game.Tests.Enemies;
@@ -8,7 +7,6 @@ using Whirlguard.Game.Tests.Levels;
 using Whirlguard.Game.Content.Bonuses;
 using Whirlguard.Game.Content.Level;
 using Whirlguard.Game.Player;
-using Whirlguard.Game.Player.Blades;
 using Whirlguard.Game.Player.Casted;
 using Whirlguard.Game.Progress;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Whirlguard.Game.Content.Art;
 using Whirlguard.Game.Content.Level;
 using Whirlguard.Game.Menu;
-using Whirlguard.Game.Player.Blades;
 using Whirlguard.Game.Progress;
 
 namespace Whirlguard.Game.Content.Bosses;

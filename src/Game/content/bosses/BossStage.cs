@@ -3,7 +3,6 @@ using Whirlguard.Game.Bosses;
 using Whirlguard.Game.Levels;
 using Whirlguard.Game.Content.Bonuses;
 using Whirlguard.Game.Content.Level;
-using Whirlguard.Game.Level.Hud;
 
 namespace Whirlguard.Game.Content.Bosses;
 

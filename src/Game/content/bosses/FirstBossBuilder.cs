@@ -1,7 +1,6 @@
 using System.Numerics;
 using Whirlguard.Game.Bosses;
 using Whirlguard.Game.Content.Art;
-using Whirlguard.Game.Content.Enemies;
 using Whirlguard.Game.Content.Level;
 
 namespace Whirlguard.Game.Content.Bosses;

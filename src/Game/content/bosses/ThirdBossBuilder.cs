@@ -1,7 +1,6 @@
 using System.Numerics;
 using Whirlguard.Game.Bosses;
 using Whirlguard.Game.Content.Art;
-using Whirlguard.Game.Content.Enemies;
 using Whirlguard.Game.Content.Level;
 using Whirlguard.Game.Player.Blades;
 
@@ -25,7 +24,7 @@ internal static class ThirdBossBuilder
     public const string PicturePath = "Picture";
     public const string HeadSpritePath = "Picture/Sprite";
     /// <summary>The two glowing eyes, whose light the clips turn up and down.</summary>
-    public static readonly string[] EyePaths = ["Picture/Eyes/EyeLeft", "Picture/Eyes/EyeRight"];
+    public static readonly IReadOnlyList<string> EyePaths = ["Picture/Eyes/EyeLeft", "Picture/Eyes/EyeRight"];
     public const string MawPath = "Maw";
     public const string GlowPath = "Glow";
     public const string FireBreathPath = "FireBreath";
@@ -98,7 +97,7 @@ internal static class ThirdBossBuilder
     {
         var head = runtime.CreateObject(HeadPath, root);
         head.Transform.LocalPosition = HeadRest;
-        BossParts.DrivenBody(head, PhysicsLayers.Boss, takesHits: true);
+        var body = BossParts.DrivenBody(head, PhysicsLayers.Boss, takesHits: true);
         var skull = head.AddComponent<PolygonCollider2D>();
         // The skull's outline without its crown point (a collider takes eight corners at most); the horns are out of reach.
         skull.Points = Scaled(HeadScale, (96, -104), (124, -24), (100, 70), (54, 140), (-54, 140), (-100, 70), (-124, -24), (-96, -104));
@@ -152,6 +151,8 @@ internal static class ThirdBossBuilder
         death.SetActive(false);
 
         damage = head.AddComponent<FirstBossDamage>();
+        // The head is held fast: the push of a hit moves nothing, as it should for a boss that does not walk.
+        damage.rigidBody = body;
         damage.deathEffect = death;
         damage.hitEffect = hitEffect;
         damage.hitParticles = particles;

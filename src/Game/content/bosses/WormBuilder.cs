@@ -25,7 +25,7 @@ internal static class WormBuilder
     /// <summary>The gap from one segment's centre to the next along the path.</summary>
     public const float Spacing = 0.6f;
 
-    public sealed record Layout(Vector2 Start, Vector2[] FirstSteps, int BodySegments, int SegmentHealth, int HeadHealth);
+    public sealed record Layout(Vector2 Start, IReadOnlyList<Vector2> FirstSteps, int BodySegments, int SegmentHealth, int HeadHealth);
 
     public sealed record Built(GameObject Root, BossHeadController Head, SecondBossDamage Damage, Boss Marker);
 
@@ -41,7 +41,7 @@ internal static class WormBuilder
         var burst = new Template("WormSegmentBurst", rt => BossParts.DeathBurst(rt, null, art, tint, 0.9f));
 
         // The line the segments wait on: back along the way the head first goes.
-        var first = layout.FirstSteps.Length > 0 ? layout.FirstSteps[0] : layout.Start;
+        var first = layout.FirstSteps.Count > 0 ? layout.FirstSteps[0] : layout.Start;
         var back = first != layout.Start ? Vector2.Normalize(layout.Start - first) : Vector2.UnitY;
 
         int count = layout.BodySegments + 2;
@@ -58,7 +58,7 @@ internal static class WormBuilder
 
         var headController = segments[0].Object.AddComponent<BossHeadController>();
         headController.spriteTransform = segments[0].Turned;
-        headController.firstSteps = layout.FirstSteps;
+        headController.firstSteps = [.. layout.FirstSteps];
         var bodies = new BossBodyController[count - 1];
         for (int i = 1; i < count; i++)
         {

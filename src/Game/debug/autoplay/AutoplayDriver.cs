@@ -1,8 +1,6 @@
 using System.Numerics;
 using Whirlguard.Game.Content.Bosses;
 using Whirlguard.Game.Content.Level;
-using Whirlguard.Game.Content;
-using Whirlguard.Game.Debug.Autoplay;
 using Whirlguard.Game.Level;
 using Whirlguard.Game.Levels;
 using Whirlguard.Game.Menu;

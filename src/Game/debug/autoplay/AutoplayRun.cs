@@ -2,7 +2,6 @@ using Whirlguard.Game.Content;
 using Whirlguard.Game.Bosses;
 using Whirlguard.Game.Level;
 using Whirlguard.Game.Levels;
-using Whirlguard.Game.Menu;
 using Whirlguard.Game.Progress;
 
 namespace Whirlguard.Game.Debug.Autoplay;

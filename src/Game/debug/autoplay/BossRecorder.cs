@@ -1,5 +1,4 @@
 using Whirlguard.Game.Bosses;
-using Whirlguard.Game.Content;
 using Whirlguard.Game.Levels;
 using Whirlguard.Game.Content.Enemies;
 using Whirlguard.Game.Enemies;

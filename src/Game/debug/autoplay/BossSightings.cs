@@ -40,7 +40,7 @@ internal sealed class BossSightings
     }
 
     /// <summary>How far ahead, in seconds, the places of a sweeping hand are kept clear of.</summary>
-    private static readonly float[] SweepAhead = [0.12f, 0.25f, 0.38f, 0.5f, 0.62f, 0.75f];
+    private static readonly IReadOnlyList<float> SweepAhead = [0.12f, 0.25f, 0.38f, 0.5f, 0.62f, 0.75f];
 
     private static readonly Vector2 PalmOffset = new(0f, 0.1f);
     private static readonly Vector2 ClawOffset = new(0f, -0.45f);

@@ -6,7 +6,6 @@ using Whirlguard.Game.Debug.Autoplay;
 using Whirlguard.Game.Level;
 using Whirlguard.Game.Menu;
 using Whirlguard.Game.Menu.Improver;
-using Whirlguard.Game.Player.Blades;
 using Whirlguard.Game.Progress;
 
 namespace Whirlguard.Game.Tests.Content.Startup;
