@@ -1,14 +1,13 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using Whirlguard.Game;
 
 namespace Whirlguard;
 
 /// <summary>The command line: options in, a <see cref="RunOptions"/> out, or an exit code when there is nothing to run.</summary>
 public static class CommandLine
 {
-    /// <summary>A usage error: the command line could not be understood.</summary>
-    public const int UsageExitCode = 2;
 
     /// <summary>Parses the arguments. Returns null with <paramref name="exitCode"/> set when help was shown or the line is wrong.</summary>
     public static RunOptions? Parse(string[] args, TextWriter output, TextWriter error, out int exitCode)
@@ -139,7 +138,7 @@ public static class CommandLine
         {
             foreach (var e in parsed.Errors) error.WriteLine(e.Message);
             error.WriteLine("Run with --help to see the options.");
-            exitCode = UsageExitCode;
+            exitCode = ExitCodes.Usage;
             return null;
         }
         exitCode = parsed.Invoke(new InvocationConfiguration { Output = output, Error = error });

@@ -1,3 +1,4 @@
+using Whirlguard.Game;
 using Whirlguard.Game.Content;
 
 namespace Whirlguard;
@@ -8,8 +9,6 @@ namespace Whirlguard;
 /// </summary>
 public static class GameBootstrap
 {
-    /// <summary>The autoplayer could not play the level it was given (a boss level, an unknown hero).</summary>
-    public const int AutoplayFailureExitCode = 4;
 
     public static void Configure(Runtime runtime, RunOptions options, GameSettings settings)
     {
@@ -41,7 +40,7 @@ public static class GameBootstrap
             Hero = options.Hero,
             ReportFile = options.ReportFile,
         });
-        if (run.Error != null) runtime.Quit(AutoplayFailureExitCode);
+        if (run.Error != null) runtime.Quit(ExitCodes.LevelNotPlayable);
     }
 
     /// <summary>

@@ -1,4 +1,5 @@
 using Whirlguard.Engine.Desktop;
+using Whirlguard.Game;
 
 namespace Whirlguard;
 
@@ -9,13 +10,12 @@ namespace Whirlguard;
 /// </summary>
 public static class HostLauncher
 {
-    public const int SettingsExitCode = 2;
-    public const int MachineExitCode = 3;
-
     public static int Run(RunOptions options, TextWriter error)
     {
         if (options.ContactSheetFile != null) return WriteContactSheet(options.ContactSheetFile, error);
 
+        // A run starts from a fresh process state, also when a host runs twice in one process.
+        GameStatics.ResetAll();
         if (options.DataDir != null) ApplicationInfo.Configure(dataDir: options.DataDir);
 
         GameSettings settings;
@@ -26,7 +26,7 @@ public static class HostLauncher
         catch (SettingsException e)
         {
             error.WriteLine(e.Message);
-            return SettingsExitCode;
+            return ExitCodes.Settings;
         }
         ApplicationInfo.Configure(platform: EmulatedPlatforms.EngineName(settings.Platform));
         if (options.CareerChartsDir != null) return Career.CareerReportFolder.DrawAll(options.CareerChartsDir, settings.Font, Console.Out, error);
@@ -38,7 +38,7 @@ public static class HostLauncher
         {
             error.WriteLine("There is no display to open a window on (DISPLAY and WAYLAND_DISPLAY are unset). " +
                             "Run with --offscreen to draw without one, or with --headless for no graphics.");
-            return MachineExitCode;
+            return ExitCodes.Machine;
         }
         if (noDisplay) options = options with { Offscreen = true };
 
@@ -75,7 +75,8 @@ public static class HostLauncher
         {
             // A short run still delivers the events it sent last; whatever has no answer after a second is dropped.
             Corvane.Metric.FinishInFlight(TimeSpan.FromSeconds(1));
-            Log.Reset();
+            // The run's state goes with it: its log sinks are closed, so the log file is complete.
+            GameStatics.ResetAll();
         }
     }
 
@@ -121,7 +122,7 @@ public static class HostLauncher
         catch (DesktopStartupException e)
         {
             error.WriteLine(e.Message);
-            return MachineExitCode;
+            return ExitCodes.Machine;
         }
         catch (IOException e)
         {
@@ -143,7 +144,7 @@ public static class HostLauncher
         catch (DesktopStartupException e)
         {
             error.WriteLine(e.Message);
-            return MachineExitCode;
+            return ExitCodes.Machine;
         }
     }
 
@@ -160,7 +161,7 @@ public static class HostLauncher
         catch (DesktopStartupException e)
         {
             error.WriteLine(e.Message);
-            return MachineExitCode;
+            return ExitCodes.Machine;
         }
     }
 

@@ -2,8 +2,9 @@ using System.Collections;
 using Corvane.GameAnalytics;
 using Corvane.GlobalAdsService;
 using Corvane.Utils;
-using Whirlguard.Game.Level;
+using Whirlguard.Game.Bosses;
 using Whirlguard.Game.Level.Coins;
+using Whirlguard.Game.Level;
 using Whirlguard.Game.Menu.Improver;
 using Whirlguard.Game.Progress;
 
@@ -18,9 +19,18 @@ namespace Whirlguard.Game.Menu;
 /// </summary>
 public sealed class MenuLoader : Behaviour
 {
-    public static int menuSceneIndex = 1;
+    public static int menuSceneIndex { get => State.menuSceneIndex; set => State.menuSceneIndex = value; }
+
+    /// <summary>This class's process-wide values for the current run (see GameState).</summary>
+    private sealed class ProcessState
+    {
+        public int menuSceneIndex = 1;
+    }
+
+    private static ProcessState State => GameState.Current.Feature<ProcessState>();
 
     public LevelCoins? LevelCoins;
+    [OptionalReference("the menu, found when it wakes")]
     public MenuManager? menu;
     public bool clicked;
 
@@ -109,7 +119,7 @@ public sealed class MenuLoader : Behaviour
         manager.ShowEnergyButton(true);
         manager.ShowGetCoinsButton(true);
 
-        if (HeroUnlockLevels.LevelIsNewHeroLevel(completedLvl) && !StateHolder.HeroUnlocked(completedLvl))
+        if (BossLevels.LevelIsNewHeroLevel(completedLvl) && !StateHolder.HeroUnlocked(completedLvl))
         {
             if (StateHolder.FirstHeroShown())
             {

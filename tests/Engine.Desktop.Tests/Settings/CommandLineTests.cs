@@ -1,3 +1,5 @@
+using Whirlguard.Game;
+
 namespace Whirlguard.Engine.Desktop.Tests.Settings;
 
 public sealed class CommandLineTests
@@ -66,7 +68,7 @@ public sealed class CommandLineTests
     {
         var (options, code, _, error) = Parse(line.Split(' '));
         Assert.Null(options);
-        Assert.Equal(CommandLine.UsageExitCode, code);
+        Assert.Equal(ExitCodes.Usage, code);
         Assert.Contains(expected, error);
     }
 

@@ -1,9 +1,9 @@
 using System.Diagnostics;
+using Whirlguard.Game.Bosses;
 using Whirlguard.Game.Debug.Autoplay;
 using Whirlguard.Game.Level;
 using Whirlguard.Game.Levels;
 using Whirlguard.Game.Menu;
-using Whirlguard.Game.Menu.Improver;
 using Whirlguard.Game.Progress;
 
 namespace Whirlguard.Game.Debug.Career;
@@ -273,16 +273,13 @@ internal sealed class CareerDriver : Behaviour
         bool won = report.Outcome == RunReport.Won;
         Log.Info($"CAREER: level {_tryLevel} {report.Outcome} (try {_ledger.Tries}), reward {report.RewardCoins} x{report.RewardFactor}, " +
                  $"outer {_tryOuter}, inner {_tryInner}, {StateHolder.GetPlayerCoins()} coins, {StateHolder.GetPlayerEnergy()} energy");
-        if (won && HeroUnlockLevels.LevelIsNewHeroLevel(_tryLevel))
-            _ledger.Milestone("hero " + HeroOfLevel(_tryLevel), _tryLevel);
+        if (won && BossLevels.LevelIsNewHeroLevel(_tryLevel))
+            _ledger.Milestone("hero " + BossLevels.HeroFor(_tryLevel), _tryLevel);
         if (won && _tryLevel + 1 == LevelLoader.numberOfLevels) _ledger.Milestone("level " + LevelLoader.numberOfLevels, _tryLevel + 1);
         _try = null;
         Runtime.Input.Source = _source;
         Enter(Phase.Menu);
     }
-
-    private static Enums.Heroes HeroOfLevel(int level) =>
-        Enum.GetValues<Enums.Heroes>().FirstOrDefault(hero => HeroUnlockLevels.GetHeroUnlockStage(hero) == level);
 
     // --- the end -----------------------------------------------------------------------------------
 

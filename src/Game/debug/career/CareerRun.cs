@@ -1,5 +1,3 @@
-using Whirlguard.Game.Debug.Autoplay;
-
 namespace Whirlguard.Game.Debug.Career;
 
 /// <summary>

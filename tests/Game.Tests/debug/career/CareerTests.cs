@@ -40,15 +40,19 @@ public sealed class CareerTests : LevelTestBase
     }
 
     [Fact]
-    public void A_short_career_ends_at_its_level_with_coins_and_energy_accounted_for()
+    public void A_short_career_through_the_first_boss_ends_at_level_6_with_hero_First_and_its_books_balanced()
     {
-        var career = Play(seed: 5, untilLevel: 5);
+        var career = Play(seed: 5, untilLevel: 6);
 
         Assert.Null(career.Error);
-        Assert.Equal("level 5 reached", career.StoppedBecause);
-        Assert.Equal(5, career.FinalLevel);
-        Assert.Equal(5, StateHolder.GetCurrentLevel());
-        Assert.Equal([1, 2, 3, 4], career.Levels.Where(l => l.Wins == 1).Select(l => l.Level));
+        Assert.Equal("level 6 reached", career.StoppedBecause);
+        Assert.Equal(6, career.FinalLevel);
+        Assert.Equal(6, StateHolder.GetCurrentLevel());
+        Assert.Equal([1, 2, 3, 4, 5], career.Levels.Where(l => l.Wins == 1).Select(l => l.Level));
+        Assert.True(StateHolder.HeroUnlocked(Enums.Heroes.First));
+        Assert.Equal("First", career.FinalHero);
+        Assert.Equal(["hero First"], career.Milestones.Select(m => m.Name));
+        Assert.Equal(5, career.Milestones[0].Level);
 
         // The coins: what the reward screens and the basket paid, less what the upgrade buttons asked, is the balance.
         var totals = career.Totals;
@@ -57,22 +61,23 @@ public sealed class CareerTests : LevelTestBase
         Assert.Equal(totals.CoinsBalance, totals.CoinsEarned - totals.CoinsSpent);
         Assert.True(totals.CoinsEarned >= career.Tries.Sum(t => t.RewardCoins * t.RewardFactor));
         Assert.All(career.Tries, t => Assert.Equal(1, t.RewardFactor));
-        Assert.NotEmpty(career.Purchases);
-        // Each purchase was the next level of its ring at the table's price, cheapest first while affordable.
+        // Each purchase was the next level of its ring at the table's price (outer and inner share the table).
         Assert.All(career.Purchases, p => Assert.Equal(UpgradePriceManager.GetPriceForOuter(p.Level), p.Price));
         Assert.Equal(totals.CoinsSpent, career.Purchases.Sum(p => p.Price));
-        Assert.Equal(Enumerable.Range(2, career.Purchases.Count), career.Purchases.Select(p => p.Level));
-        Assert.Equal(StateHolder.GetOuterBladeLevel(), career.Purchases[^1].Level);
+        foreach (var ring in career.Purchases.GroupBy(p => p.Blade))
+            Assert.Equal(Enumerable.Range(2, ring.Count()), ring.Select(p => p.Level));
+        Assert.Equal(StateHolder.GetOuterBladeLevel(), career.Purchases.Where(p => p.Blade == "Outer").Max(p => p.Level));
+        // The inner ring came with the first hero: nothing was bought for it before level 5 was won.
+        Assert.All(career.Purchases.Where(p => p.Blade != "Outer"), p => Assert.True(p.AtLevel >= 6, $"inner bought at level {p.AtLevel}"));
 
         // The energy: four a try, and nothing else spent.
         Assert.All(career.Tries, t => Assert.Equal(4, t.EnergySpent));
         Assert.Equal(4 * career.Tries.Count, totals.EnergySpent);
-        Assert.Equal(0, totals.WaitSeconds);
 
         // The attack each level started with is the one the purchases before it bought.
         foreach (var level in career.Levels.Where(l => l.Tries > 0))
         {
-            int bought = career.Purchases.Where(p => p.AtLevel <= level.Level).Select(p => p.Level).DefaultIfEmpty(1).Max();
+            int bought = career.Purchases.Where(p => p.Blade == "Outer" && p.AtLevel <= level.Level).Select(p => p.Level).DefaultIfEmpty(1).Max();
             Assert.Equal(BladeLevelToAttackHolder.GetOuterBladeAttackForLevel(bought), level.OuterAttackAtStart);
         }
         Assert.DoesNotContain(LogLines.Lines, l => l.Kind == LogKind.Error);
