@@ -20,7 +20,7 @@ public static class CareerCharts
     private const int Height = 500;
     private const string FontName = "DejaVu Sans";
 
-    private static readonly Color[] Colors =
+    private static readonly IReadOnlyList<Color> Colors =
     [
         new(0x1f, 0x77, 0xb4), new(0xd6, 0x27, 0x28), new(0x2c, 0xa0, 0x2c), new(0xff, 0x7f, 0x0e),
         new(0x94, 0x67, 0xbd), new(0x8c, 0x56, 0x4b), new(0xe3, 0x77, 0xc2), new(0x17, 0xbe, 0xcf),
@@ -80,13 +80,13 @@ public static class CareerCharts
             var levels = careers[i].Levels.Where(l => l.Tries > 0).ToList();
             if (levels.Count == 0) continue;
             double[] xs = levels.Select(l => (double)l.Level).ToArray();
-            var outer = plot.Add.Scatter(xs, levels.Select(l => (double)l.OuterAttackAtStart).ToArray(), Colors[i % Colors.Length]);
+            var outer = plot.Add.Scatter(xs, levels.Select(l => (double)l.OuterAttackAtStart).ToArray(), Colors[i % Colors.Count]);
             outer.LegendText = Label(careers[i]) + ": outer";
             outer.MarkerSize = 3;
             var withInner = levels.Where(l => l.InnerAttackAtStart > 0).ToList();
             if (withInner.Count == 0) continue;
             var inner = plot.Add.Scatter(withInner.Select(l => (double)l.Level).ToArray(), withInner.Select(l => (double)l.InnerAttackAtStart).ToArray(),
-                Colors[i % Colors.Length]);
+                Colors[i % Colors.Count]);
             inner.LegendText = Label(careers[i]) + ": inner";
             inner.LinePattern = LinePattern.Dashed;
             inner.MarkerSize = 3;
@@ -103,7 +103,7 @@ public static class CareerCharts
             var points = careers[i].CoinsOverTime;
             if (points.Count == 0) continue;
             var line = plot.Add.Scatter(points.Select(p => p.Seconds / 3600).ToArray(), points.Select(p => (double)p.Coins).ToArray(),
-                Colors[i % Colors.Length]);
+                Colors[i % Colors.Count]);
             line.LegendText = Label(careers[i]);
             line.MarkerSize = 0;
             line.ConnectStyle = ConnectStyle.StepHorizontal;
@@ -131,7 +131,7 @@ public static class CareerCharts
                 var levels = careers[i].Levels.Where(l => l.Tries > 0).ToList();
                 if (levels.Count == 0) continue;
                 var line = plot.Add.Scatter(levels.Select(l => (double)l.Level).ToArray(), levels.Select(l => (double)l.Tries).ToArray(),
-                    Colors[i % Colors.Length]);
+                    Colors[i % Colors.Count]);
                 line.LegendText = Label(careers[i]);
                 line.MarkerSize = 4;
             }

@@ -11,13 +11,13 @@ namespace Whirlguard.Game.Debug.Career;
 /// </summary>
 internal sealed class CareerWatch
 {
-    private static readonly Enums.InnerBlades[] InnerKinds = Enum.GetValues<Enums.InnerBlades>();
+    private static readonly IReadOnlyList<Enums.InnerBlades> InnerKinds = Enum.GetValues<Enums.InnerBlades>();
 
     private bool _started;
     private int _energy;
     private float _timeLeft;
     private int _outerLevel;
-    private readonly int[] _innerLevels = new int[InnerKinds.Length];
+    private readonly int[] _innerLevels = new int[InnerKinds.Count];
     private int? _outerPrice;
     private int? _innerPrice;
     private Enums.InnerBlades _innerKind;
@@ -38,7 +38,7 @@ internal sealed class CareerWatch
             if (change < 0) ledger.AddEnergySpent(-change);
 
             if (StateHolder.GetOuterBladeLevel() > _outerLevel) Bought(ledger, level, "Outer", StateHolder.GetOuterBladeLevel(), _outerPrice);
-            for (int i = 0; i < InnerKinds.Length; i++)
+            for (int i = 0; i < InnerKinds.Count; i++)
             {
                 int now = StateHolder.GetInnerBladeLevel(InnerKinds[i]);
                 if (now > _innerLevels[i]) Bought(ledger, level, InnerKinds[i].ToString(), now, _innerKind == InnerKinds[i] ? _innerPrice : null);
@@ -50,7 +50,7 @@ internal sealed class CareerWatch
         _timeLeft = timeLeft;
         _basket = basket;
         _outerLevel = StateHolder.GetOuterBladeLevel();
-        for (int i = 0; i < InnerKinds.Length; i++) _innerLevels[i] = StateHolder.GetInnerBladeLevel(InnerKinds[i]);
+        for (int i = 0; i < InnerKinds.Count; i++) _innerLevels[i] = StateHolder.GetInnerBladeLevel(InnerKinds[i]);
         _outerPrice = hand.ShownPrice(Enums.BladeType.Outer);
         _innerKind = CurrentPlayerState.currentInnerBlades;
         _innerPrice = hand.ShownPrice(Enums.BladeType.Inner);
