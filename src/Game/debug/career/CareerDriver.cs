@@ -260,6 +260,14 @@ internal sealed class CareerDriver : Behaviour
             Stop("the career was stuck in a level", error: $"The try at level {_tryLevel} did not end within {InPhase:0} s");
             return;
         }
+        if (run.Finished && run.Report!.Outcome == RunReport.Timeout)
+        {
+            // The level never ended: the player is left in it with enemies the autoplayer did not find.
+            EndTry(run.Report);
+            Stop($"level {_tryLevel} timed out", error: $"The try at level {_tryLevel} ran out of time with {run.Report.RemainingCount} enemies left " +
+                 $"({run.Report.RemainingOutOfView} out of view)");
+            return;
+        }
         // The try is over once the autoplayer has collected and the menu is back and at rest.
         if (!run.Finished || _hand.Menu!.menu is not { ActiveInHierarchy: true } || FindObjectOfType<LevelManager>() != null) return;
         EndTry(run.Report!);

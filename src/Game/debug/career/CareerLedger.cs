@@ -122,6 +122,7 @@ internal sealed class CareerLedger
             InnerAttack = inner,
             Hero = report.Hero,
             EnergySpent = energySpent,
+            Remaining = won || report.Outcome == RunReport.Lost ? null : report.Remaining,
             PlaySecondsAtEnd = Math.Round(PlaySeconds + MenuSeconds, 2),
             WaitSecondsAtEnd = Math.Round(WaitSeconds, 2),
         });

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Whirlguard.Game.Debug.Autoplay;
 
 namespace Whirlguard.Game.Debug.Career;
 
@@ -129,6 +130,9 @@ public sealed record CareerTry
     public int InnerAttack { get; init; }
     public string Hero { get; init; } = "";
     public int EnergySpent { get; init; }
+
+    /// <summary>For a try the autoplayer could not finish, the enemies it left and where (see the autoplay report).</summary>
+    public IReadOnlyList<RemainingEnemy>? Remaining { get; init; }
 
     /// <summary>The career's clock when the try was over (play and menu, waiting).</summary>
     public double PlaySecondsAtEnd { get; init; }

@@ -92,10 +92,15 @@ public sealed class EnemyWallBouncer : ContactBehaviour
         var other = collision.Collider;
         if (other.CompareTag(Tags.Wall))
         {
+            if (!collision.Enabled || BouncedFrom(collision)) return;
             // The world's end turns back even an enemy that has not come in yet: one whose path only grazed the
             // view passed the edge frame as an arrival and would otherwise press on the outer frame for good,
-            // out of every blade's reach, and the level could never be won. Walls inside the view keep the rule.
-            if (collision.Enabled && (canBounce || AtWorldsEnd(collision)) && !BouncedFrom(collision)) Bounce(collision);
+            // out of every blade's reach, and the level could never be won. Mirrored about the frame alone, one
+            // whose path runs along the outside of the view (a big body pushed out at a corner as it came in)
+            // shuttles between two sides of the frame for ever, so it turns through the middle of the field and
+            // comes in. Walls inside the view keep the rule.
+            if (!HasEntered() && AtWorldsEnd(collision)) TurnIntoTheField(collision);
+            else if (canBounce || AtWorldsEnd(collision)) Bounce(collision);
         }
         else if (other.CompareTag(Tags.WorldWall))
         {
@@ -120,6 +125,14 @@ public sealed class EnemyWallBouncer : ContactBehaviour
         var d = destinationPoint;
         if (Vector2.Dot(d - contact.Point, normal) >= 0f) return;
         SetDestinationPoint(d - 2f * Vector2.Dot(d, normal) * normal);
+        enemyRotator?.SetAngleTowards(destinationPoint);
+        SetAsLastBounced(collision);
+    }
+
+    /// <summary>A target on the far side of the field, through its middle, as the first target is drawn.</summary>
+    private void TurnIntoTheField(Collision2D collision)
+    {
+        SetDestinationPoint(-Transform.Position * pathMultiplier);
         enemyRotator?.SetAngleTowards(destinationPoint);
         SetAsLastBounced(collision);
     }

@@ -179,6 +179,31 @@ public sealed class WallBouncerTests
         Assert.False(bouncer.screenBouncer!.alreadyInGame);
     }
 
+    /// <summary>
+    /// A big enemy pushed out past the edge frame as it came in, its path running down the outside of the view
+    /// out of every blade's reach: at the outer frame it must turn into the field and come in, not shuttle between
+    /// the frame's top and bottom for good (the level could then never be won).
+    /// </summary>
+    [Fact]
+    public void AnEnemyRunningAlongTheOutsideOfTheViewTurnsIntoTheFieldAtTheOuterFrame()
+    {
+        float w = MoverScene.HalfWidth, h = MoverScene.HalfHeight;
+        _scene.WallFrames();
+        float x0 = w + 1.9f;
+        _scene.Hero(new Vector2(-1.2f * x0, 0f));
+        var enemy = _scene.Enemy(new Vector2(x0, h + 1f), go => EnemyMoverSetup.AttachWallBouncer(go, 3f));
+        var bouncer = enemy.GetComponent<EnemyWallBouncer>()!;
+        _scene.Frames(1);
+        Assert.Equal(x0, bouncer.destinationPoint.X, 0.01f);
+
+        bool entered = _scene.RunUntil(() => bouncer.screenBouncer!.alreadyInGame, maxSeconds: 15f);
+
+        Assert.True(entered, $"stranded at {enemy.Transform.Position} heading for {bouncer.destinationPoint}");
+        _scene.Seconds(10f);
+        Assert.InRange(enemy.Transform.Position.X, -w, w);
+        Assert.InRange(enemy.Transform.Position.Y, -h, h);
+    }
+
     private sealed class TargetWatch : ContactBehaviour
     {
         public int Stays;
