@@ -104,7 +104,11 @@ public sealed class EnemyWallBouncer : ContactBehaviour
         }
         else if (other.CompareTag(Tags.WorldWall))
         {
-            if (!HasEntered()) PassThrough(other);
+            // An enemy thrown back out of the view after it had come in (a hit before its next turn, while the
+            // frame it crossed is still open to it) crosses the edge frame back in as it did the first time: the
+            // frame closes behind it at that turn, and would otherwise shut it out between the two frames for good,
+            // where no blade reaches it. From inside, the frame keeps it in.
+            if (!HasEntered() || CentreOutsideTheView()) PassThrough(other);
             else if (!BouncedFrom(collision)) Bounce(collision);
         }
     }
@@ -144,6 +148,15 @@ public sealed class EnemyWallBouncer : ContactBehaviour
         var point = collision.GetContact(0).Point;
         var edge = screenBouncer.stageDimensions;
         return MathF.Abs(point.X) > edge.X || MathF.Abs(point.Y) > edge.Y;
+    }
+
+    /// <summary>The body's centre lies beyond an edge of the view.</summary>
+    private bool CentreOutsideTheView()
+    {
+        if (screenBouncer == null) return false;
+        var p = Transform.Position;
+        var edge = screenBouncer.stageDimensions;
+        return MathF.Abs(p.X) > edge.X || MathF.Abs(p.Y) > edge.Y;
     }
 
     private void PassThrough(Collider2D wall)

@@ -204,6 +204,32 @@ public sealed class WallBouncerTests
         Assert.InRange(enemy.Transform.Position.Y, -h, h);
     }
 
+    /// <summary>
+    /// An enemy that had come in is thrown back out past the edge frame (a hit before its next turn, while that
+    /// frame is still open to it), and the frame closes behind it at the turn: it must cross back in, not stay
+    /// shut out between the two frames where no blade reaches it (the level could then never be won).
+    /// </summary>
+    [Fact]
+    public void AnEnemyThrownOutAfterComingInCrossesTheEdgeFrameBackIn()
+    {
+        float w = MoverScene.HalfWidth, h = MoverScene.HalfHeight;
+        _scene.WallFrames();
+        _scene.Hero(new Vector2(0.2f, 0f));
+        var enemy = _scene.Enemy(new Vector2(0f, h + 1f), go => EnemyMoverSetup.AttachWallBouncer(go, 1.5f), radius: 0.5f);
+        var bouncer = enemy.GetComponent<EnemyWallBouncer>()!;
+        Assert.True(_scene.RunUntil(() => bouncer.screenBouncer!.alreadyInGame, maxSeconds: 5f), "it never came in");
+
+        enemy.Transform.Position = new Vector2(w + 1.6f, 0f);
+        bouncer.SetDestinationPoint(new Vector2(0f, -20f));
+        Assert.False(bouncer.ignored);
+        bool back = _scene.RunUntil(() => bouncer.screenBouncer!.SpriteIsFullyOnScreen(), maxSeconds: 15f);
+
+        Assert.True(back, $"shut out at {enemy.Transform.Position} heading for {bouncer.destinationPoint}");
+        _scene.Seconds(10f);
+        Assert.InRange(enemy.Transform.Position.X, -w, w);
+        Assert.InRange(enemy.Transform.Position.Y, -h, h);
+    }
+
     private sealed class TargetWatch : ContactBehaviour
     {
         public int Stays;
