@@ -57,11 +57,36 @@ internal sealed class AutoplayPilot
         if (min.X >= max.X || min.Y >= max.Y) return;
         FieldMin = min;
         FieldMax = new Vector2(max.X, MathF.Min(max.Y, HudTop));
+        _heroTop = max.Y;
+    }
+
+    /// <summary>The highest the hero can go: the HUD band is kept clear of, not closed to it.</summary>
+    private float _heroTop = HudTop;
+
+    /// <summary>The top of the field for this choice: under the HUD, or up to the hero's bound when only enemies up there are left.</summary>
+    private float _top = HudTop;
+
+    /// <summary>
+    /// Whether every enemy worth a hit lies out of the outer ring's reach from under the HUD: one that crosses the
+    /// screen along its very top (a wall bouncer's path can run there for good) is then gone after up in the band,
+    /// or the level could never end.
+    /// </summary>
+    private bool OnlyOutOfReachAbove(in SeenHero hero, ReadOnlySpan<SeenEnemy> enemies)
+    {
+        bool any = false;
+        foreach (var enemy in enemies)
+        {
+            if (!enemy.Hittable) continue;
+            if (enemy.Position.Y - enemy.Radius - BladeReach - hero.OuterRadius <= FieldMax.Y - EdgeMargin) return false;
+            any = true;
+        }
+        return any;
     }
 
     /// <summary>The point to head for: the best of the fan, or the hero's own place when no move is better.</summary>
     public Vector2 ChooseTarget(in SeenHero hero, ReadOnlySpan<SeenEnemy> enemies)
     {
+        _top = OnlyOutOfReachAbove(hero, enemies) ? MathF.Max(_heroTop, FieldMax.Y) : FieldMax.Y;
         _forecast.Prepare(hero, enemies, MaxSpeed, SafeGap, LookAhead, AttackLookAhead);
         var best = hero.Position;
         float bestScore = Score(hero, hero.Position, 0) + Keep(hero.Position);
@@ -104,7 +129,7 @@ internal sealed class AutoplayPilot
 
     private float Keep(Vector2 point) => _lastTarget is { } last ? -0.25f * Vector2.Distance(point, last) : 0f;
 
-    private bool InField(Vector2 p) => p.X >= FieldMin.X && p.X <= FieldMax.X && p.Y >= FieldMin.Y && p.Y <= FieldMax.Y;
+    private bool InField(Vector2 p) => p.X >= FieldMin.X && p.X <= FieldMax.X && p.Y >= FieldMin.Y && p.Y <= _top;
 
     /// <summary>The worth of moving to <paramref name="point"/>, a point of the fan's ring <paramref name="ring"/> (0: staying put).</summary>
     private float Score(in SeenHero hero, Vector2 point, int ring)
@@ -160,10 +185,13 @@ internal sealed class AutoplayPilot
         return 3f * (1f - off / band) * (1f + 2f / hitsToKill);
     }
 
+    /// <summary>The stretch before an edge of the field that costs the more, the closer it gets.</summary>
+    private const float EdgeMargin = 0.6f;
+
     /// <summary>Enemies come in over the edges: the last stretch before an edge costs more the closer it gets.</summary>
     private float EdgeCost(Vector2 p)
     {
-        float edge = MathF.Min(MathF.Min(p.X - FieldMin.X, FieldMax.X - p.X), MathF.Min(p.Y - FieldMin.Y, FieldMax.Y - p.Y));
-        return edge < 0.6f ? 3f * (0.6f - edge) : 0f;
+        float edge = MathF.Min(MathF.Min(p.X - FieldMin.X, FieldMax.X - p.X), MathF.Min(p.Y - FieldMin.Y, _top - p.Y));
+        return edge < EdgeMargin ? 3f * (EdgeMargin - edge) : 0f;
     }
 }
