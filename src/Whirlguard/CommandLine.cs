@@ -15,13 +15,13 @@ public static class CommandLine
     {
         var headless = new Option<bool>("--headless") { Description = "Run without any graphics: the fast simulation host" };
         var offscreen = new Option<bool>("--offscreen") { Description = "Draw without a display (SDL's offscreen driver); for CI and screenshots" };
-        var seed = new Option<ulong?>("--seed") { Description = "Seed of the random source (default: from the system's entropy)", HelpName = "N" };
-        var dataDir = new Option<string?>("--data-dir") { Description = "Folder for the saved game, logs and screenshots", HelpName = "DIR" };
-        var settings = new Option<string?>("--settings") { Description = "Settings file (default: settings.json in the data folder)", HelpName = "FILE" };
-        var frames = new Option<long?>("--frames") { Description = "Quit after N frames", HelpName = "N" };
-        var seconds = new Option<double?>("--seconds") { Description = "Quit after S seconds (game time; real time in a window)", HelpName = "S" };
-        var screenshot = new Option<string?>("--screenshot") { Description = "Write a PNG of the last frame before quitting", HelpName = "FILE" };
-        var level = new Option<int?>("--level") { Description = "Go straight to level N once the services are up", HelpName = "N" };
+        var seed = NumberOptions.Whole<ulong>("--seed", "Seed of the random source (default: from the system's entropy)", ulong.MinValue);
+        var dataDir = PathOption("--data-dir", "Folder for the saved game, logs and screenshots", "DIR");
+        var settings = PathOption("--settings", "Settings file (default: settings.json in the data folder)", "FILE");
+        var frames = NumberOptions.Whole<long>("--frames", "Quit after N frames", 0);
+        var seconds = NumberOptions.PositiveSeconds("--seconds", "Quit after S seconds (game time; real time in a window)");
+        var screenshot = PathOption("--screenshot", "Write a PNG of the last frame before quitting", "FILE");
+        var level = NumberOptions.Whole<int>("--level", "Go straight to level N once the services are up", 1);
         var windowSize = new Option<(int Width, int Height)?>("--window-size")
         {
             Description = "Window size in pixels, such as 800x800",
@@ -31,21 +31,11 @@ public static class CommandLine
         };
         var benchDraw = new Option<bool>("--bench-draw") { Description = "Measure drawing speed and print a report", Hidden = true };
         var autoplay = new Option<bool>("--autoplay") { Description = "Let the autoplayer play the level (--level, default 1) through the finger, as a person would" };
-        var outerAttack = new Option<int?>("--outer-attack") { Description = "Outer blade attack written to the store before the level (with --autoplay)", HelpName = "N" };
-        var innerAttack = new Option<int?>("--inner-attack") { Description = "Inner blade attack written to the store before the level (with --autoplay)", HelpName = "N" };
+        var outerAttack = NumberOptions.Whole<int>("--outer-attack", "Outer blade attack written to the store before the level (with --autoplay)", 0);
+        var innerAttack = NumberOptions.Whole<int>("--inner-attack", "Inner blade attack written to the store before the level (with --autoplay)", 0);
         var hero = new Option<string?>("--hero") { Description = "Hero to play: Default, First, Second, Third or Fourth (with --autoplay)", HelpName = "NAME" };
-        var report = new Option<string?>("--report") { Description = "Write the autoplay run report as JSON at exit", HelpName = "FILE" };
-        var contactSheet = new Option<string?>("--contact-sheet") { Description = "Write every sprite into one labelled PNG, print the sprite and clip names, and exit", HelpName = "FILE" };
-
-        frames.Validators.Add(r => { if (r.GetValueOrDefault<long?>() < 0) r.AddError("--frames must be 0 or more"); });
-        seconds.Validators.Add(r =>
-        {
-            var s = r.GetValueOrDefault<double?>();
-            if (s is not null && (s <= 0 || !double.IsFinite(s.Value))) r.AddError("--seconds must be a positive number");
-        });
-        level.Validators.Add(r => { if (r.GetValueOrDefault<int?>() < 1) r.AddError("--level must be 1 or more"); });
-        outerAttack.Validators.Add(r => { if (r.GetValueOrDefault<int?>() < 0) r.AddError("--outer-attack must be 0 or more"); });
-        innerAttack.Validators.Add(r => { if (r.GetValueOrDefault<int?>() < 0) r.AddError("--inner-attack must be 0 or more"); });
+        var report = PathOption("--report", "Write the autoplay run report as JSON at exit", "FILE");
+        var contactSheet = PathOption("--contact-sheet", "Write every sprite into one labelled PNG, print the sprite and clip names, and exit", "FILE");
 
         var root = new RootCommand("Whirlguard: a portrait arcade game. With no options it runs in a window.")
         {
@@ -92,13 +82,24 @@ public static class CommandLine
         var parsed = root.Parse(args);
         if (parsed.Errors.Count > 0)
         {
-            foreach (var e in parsed.Errors) error.WriteLine(e.Message);
-            error.WriteLine("Run with --help to see the options.");
+            // One line for the user: the first problem (later ones are often the same mistake seen again).
+            error.WriteLine($"{parsed.Errors[0].Message.TrimEnd('.')} (run with --help to see the options)");
             exitCode = UsageExitCode;
             return null;
         }
         exitCode = parsed.Invoke(new InvocationConfiguration { Output = output, Error = error });
         return options;
+    }
+
+    /// <summary>A file or folder option: the value may not be empty.</summary>
+    private static Option<string?> PathOption(string name, string description, string helpName)
+    {
+        var option = new Option<string?>(name) { Description = description, HelpName = helpName };
+        option.Validators.Add(r =>
+        {
+            if (r.Tokens.Count > 0 && string.IsNullOrWhiteSpace(r.Tokens[0].Value)) r.AddError($"{name} needs a {(helpName == "DIR" ? "folder" : "file")} name, got an empty one");
+        });
+        return option;
     }
 
     private static (int Width, int Height)? ParseSize(ArgumentResult result)
