@@ -12,7 +12,7 @@ if (args.Length != 2 || !int.TryParse(args[1], out var keys))
 }
 
 Log.AddSink(new ConsoleLogSink());
-var store = new DurableKeyValueStore(args[0]);
+var store = new DurableKeyValueStore(args[0], background: false);
 int generation = store.GetInt(CrashStoreShape.GenerationKey);
 var clock = Stopwatch.StartNew();
 bool announced = false;

@@ -26,7 +26,12 @@ public static class Log
     {
         lock (Gate)
         {
-            foreach (var s in Sinks) (s as IDisposable)?.Dispose();
+            foreach (var s in Sinks)
+            {
+                // Closing a sink at exit (a file on a full disk) must not end the process with an exception.
+                try { (s as IDisposable)?.Dispose(); }
+                catch (Exception) { }
+            }
             Sinks.Clear();
         }
         MessageReceived = null;
@@ -47,7 +52,12 @@ public static class Log
         var msg = new LogMessage(text, stack, kind);
         lock (Gate)
         {
-            foreach (var s in Sinks) s.Write(msg);
+            foreach (var s in Sinks)
+            {
+                // A sink that fails (a closed console) loses the line; the others and the caller go on.
+                try { s.Write(msg); }
+                catch (Exception) { }
+            }
         }
         MessageReceived?.Invoke(msg);
     }

@@ -25,4 +25,7 @@ public static class PlayerPrefs
     public static void DeleteKey(string key) => _store.DeleteKey(key);
     public static void DeleteAll() => _store.DeleteAll();
     public static void Save() => _store.Save();
+
+    /// <summary>Waits for the store's saves to reach the disk: at quit, before the process ends.</summary>
+    public static void Flush() => _store.Flush();
 }
