@@ -3,6 +3,7 @@ using System.Globalization;
 using Corvane.GameAnalytics;
 using Whirlguard.Engine;
 using Whirlguard.Engine.UI;
+using Whirlguard.Game.Progress;
 
 namespace Whirlguard.Game;
 
@@ -112,6 +113,7 @@ public sealed class LevelManager : Behaviour
         IsWin = true;
         gameIsFinished = true;
         StateHolder.SetCurrentLevel(StateHolder.GetCurrentLevel() + 1);
+        ProgressSaves.Commit("level won");
         if (gameWinner != null) StartCoroutine(gameWinner.WinTheGame());
         else Log.Error("LevelManager: the level has no GameWinner");
         AudioController.Instance?.StopLevelMusic();

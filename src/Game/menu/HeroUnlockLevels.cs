@@ -1,3 +1,5 @@
+using Whirlguard.Game.Progress;
+
 namespace Whirlguard.Game;
 
 /// <summary>
@@ -25,7 +27,13 @@ internal static class HeroUnlockLevels
     public static void CheckUnlockedHero()
     {
         int current = StateHolder.GetCurrentLevel();
+        bool unlocked = false;
         foreach (int level in newHeroLevels)
-            if (level < current && !StateHolder.HeroUnlocked(level)) StateHolder.UnlockNewHero(level);
+        {
+            if (level >= current || StateHolder.HeroUnlocked(level)) continue;
+            StateHolder.UnlockNewHero(level);
+            unlocked = true;
+        }
+        if (unlocked) ProgressSaves.Commit("hero unlocked");
     }
 }

@@ -3,6 +3,7 @@ using Corvane.GameAnalytics;
 using Corvane.GlobalAdsService;
 using Corvane.Utils;
 using Whirlguard.Engine;
+using Whirlguard.Game.Progress;
 
 namespace Whirlguard.Game;
 
@@ -78,6 +79,7 @@ public sealed class MenuLoader : Behaviour
         {
             // No menu in this build (a level run on its own): the reward must not be lost with the scene.
             if (reward > 0) StateHolder.ResetPlayerCoins(reward);
+            ProgressSaves.Commit("level reward");
             yield break;
         }
         load.AllowSceneActivation = false;
@@ -96,6 +98,7 @@ public sealed class MenuLoader : Behaviour
         {
             Log.Error("MenuLoader: the menu scene has no MenuManager; the level reward goes straight to the coins");
             if (reward > 0) StateHolder.ResetPlayerCoins(reward);
+            ProgressSaves.Commit("level reward");
             return;
         }
 
@@ -121,6 +124,7 @@ public sealed class MenuLoader : Behaviour
         }
 
         manager.GetLevelReward(reward);
+        ProgressSaves.Commit("level reward");
         MenuReturnHooks.StartUpgradeTutorial?.Invoke();
         LockScreenHelper.Instance?.LockScreenOnMenuEnable();
         if (LevelManager.IsWin && StateHolder.GetCurrentLevel() == 4) MenuReturnHooks.NextCountToRate?.Invoke();

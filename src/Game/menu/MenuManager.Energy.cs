@@ -1,4 +1,5 @@
 using Whirlguard.Engine;
+using Whirlguard.Game.Progress;
 
 namespace Whirlguard.Game;
 
@@ -32,6 +33,7 @@ public sealed partial class MenuManager
     {
         animationContainer?.PlayAnimation(animationContainer.energyLoss);
         StateHolder.ResetPlayerEnergy(-LevelEnergyExpenses);
+        ProgressSaves.Commit("level energy spent");
         UpdateEnergyText(StateHolder.GetPlayerEnergy());
     }
 

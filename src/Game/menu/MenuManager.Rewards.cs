@@ -4,6 +4,7 @@ using Corvane.GlobalAdsService;
 using Corvane.Utils;
 using Whirlguard.Engine;
 using Whirlguard.Engine.UI;
+using Whirlguard.Game.Progress;
 
 namespace Whirlguard.Game;
 
@@ -80,6 +81,7 @@ public sealed partial class MenuManager
         ShowGetCoinsWindow(false);
         ShowGetCoinsButton(false);
         ReceiveCoins(GetRewardCoinsNumber());
+        ProgressSaves.Commit("coins reward");
     }
 
     /// <summary>The coins a video is worth, growing with the current level.</summary>
@@ -117,6 +119,7 @@ public sealed partial class MenuManager
         if (!GlobalAds.IsRewardAdLoaded && !GlobalAds.IsInterstitialAdLoaded && !FreeEnergyGiven && StateHolder.GetPlayerEnergy() <= 3)
         {
             StateHolder.SetPlayerEnergy(4);
+            ProgressSaves.Commit("free energy");
             FreeEnergyGiven = true;
             UpdateEnergyText(StateHolder.GetPlayerEnergy());
             GameLog.LogActionEvent(GAME_ACTION.TEST_ACTION, GAME_PARAM.FREE_4_ENERGY);
@@ -134,6 +137,7 @@ public sealed partial class MenuManager
     public void GetEnergyForReward()
     {
         StateHolder.ResetPlayerEnergy(GetRewardEnergyNumber());
+        ProgressSaves.Commit("energy reward");
         UpdateEnergyText(StateHolder.GetPlayerEnergy());
         ShowEnergyWindow(false);
         ShowEnergyButton(false);
@@ -169,6 +173,7 @@ public sealed partial class MenuManager
         ShowOfflineProfitWindow(false);
         int coins = coinBasket.GetCoinsFromBasket();
         ReceiveCoins(multiplier * coins);
+        ProgressSaves.Commit("basket collected");
         if (multiplier == 1) GameLog.LogActionEvent(GAME_ACTION.BUTTON_CLICK, GAME_PARAM.GET_OFFLINE_PROFIT);
     }
 

@@ -2,6 +2,7 @@ using System.Collections;
 using Corvane.GameAnalytics;
 using Whirlguard.Engine;
 using Whirlguard.Engine.UI;
+using Whirlguard.Game.Progress;
 
 namespace Whirlguard.Game;
 
@@ -139,6 +140,7 @@ public sealed partial class BladeImprover
     private void Pay(int price)
     {
         StateHolder.ResetPlayerCoins(-price);
+        ProgressSaves.Commit("purchase");
         menu?.UpdateCoinsText(StateHolder.GetPlayerCoins());
         menu?.CheckForBladesUpgrade(Enums.BladeType.Outer);
         menu?.CheckForBladesUpgrade(Enums.BladeType.Inner);
