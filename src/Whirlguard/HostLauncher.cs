@@ -1,5 +1,6 @@
 using Whirlguard.Engine;
 using Whirlguard.Engine.Desktop;
+using Whirlguard.Engine.Hosting;
 
 namespace Whirlguard;
 
@@ -11,13 +12,21 @@ namespace Whirlguard;
 public static class HostLauncher
 {
     public const int SettingsExitCode = 2;
+    public const int DataFolderExitCode = 2;
     public const int MachineExitCode = 3;
 
     public static int Run(RunOptions options, TextWriter error)
     {
         if (options.ContactSheetFile != null) return WriteContactSheet(options.ContactSheetFile, error);
 
-        if (options.DataDir != null) ApplicationInfo.Configure(dataDir: options.DataDir);
+        var dataFolder = options.DataDir ?? ApplicationInfo.DefaultDataFolder;
+        if (DataFolderCheck.Problem(dataFolder) is { } folderProblem)
+        {
+            error.WriteLine(folderProblem);
+            return DataFolderExitCode;
+        }
+        ApplicationInfo.Configure(dataDir: dataFolder);
+        bool folderWritable = DataFolderCheck.Writable(ApplicationInfo.PersistentDataPath);
 
         GameSettings settings;
         try
@@ -45,10 +54,17 @@ public static class HostLauncher
         // A window's runtime is made with the game's set-up, while the window opens (see RunDesktop).
         var runtime = options.Headless ? new Runtime() : null;
         Log.AddSink(new ConsoleLogSink());
-        // A headless run is stamped with its own clock, so the same seed and input write the same log.
-        Log.AddSink(new FileLogSink(stamp: runtime != null
-            ? () => string.Create(System.Globalization.CultureInfo.InvariantCulture, $"f{runtime.Time.FrameCount} t{runtime.Time.UnscaledTime:0.000} ")
-            : null));
+        if (folderWritable)
+        {
+            // A headless run is stamped with its own clock, so the same seed and input write the same log.
+            Log.AddSink(new FileLogSink(stamp: runtime != null
+                ? () => string.Create(System.Globalization.CultureInfo.InvariantCulture, $"f{runtime.Time.FrameCount} t{runtime.Time.UnscaledTime:0.000} ")
+                : null));
+        }
+        else
+        {
+            Log.Warning($"The data folder {ApplicationInfo.PersistentDataPath} is read-only: the game runs without a log file, and progress is not saved");
+        }
         if (noDisplay) Log.Info("No display: drawing offscreen");
         try
         {
@@ -62,7 +78,15 @@ public static class HostLauncher
             {
                 GameBootstrap.Configure(runtime, options, settings);
                 var host = new HeadlessHost(runtime);
-                host.Run(options.Frames, options.Seconds);
+                // Ctrl+C, SIGTERM and SIGHUP end the run the way its limits do, so quit handlers save.
+                using (QuitSignals.Register(signal =>
+                       {
+                           Log.Info($"{signal} received: quitting");
+                           host.RequestStop();
+                       }))
+                {
+                    host.Run(options.Frames, options.Seconds);
+                }
                 Log.Info($"Headless run ended after {host.Frames} frames");
                 return runtime.ExitCode;
             }
@@ -70,6 +94,8 @@ public static class HostLauncher
         }
         finally
         {
+            // Whatever the quit handlers saved is on the disk before the process ends.
+            PlayerPrefs.Flush();
             Log.Reset();
         }
     }

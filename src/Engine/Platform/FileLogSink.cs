@@ -32,7 +32,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // The game runs on without a log file; the console is the one place left to say so.
-            Console.Error.WriteLine($"The log file {FilePath} could not be opened: {e.Message}");
+            Console.Error.WriteLine($"The log file {FilePath} could not be opened ({e.Message}); the game runs without a log file");
         }
     }
 
