@@ -1,3 +1,4 @@
+using System.Globalization;
 using Whirlguard.Engine;
 
 namespace Whirlguard.Game;
@@ -60,11 +61,9 @@ public static class UpgradePriceManager
         }
     }
 
-    public static int GetPriceForOuter(int desiredLevel) =>
-        PriceFor(Enums.BladeType.Outer, desiredLevel, "Outer blade level exceeded the max lvl");
+    public static int GetPriceForOuter(int desiredLevel) => PriceFor(Enums.BladeType.Outer, desiredLevel, "Outer");
 
-    public static int GetPriceForInner(int desiredLevel) =>
-        PriceFor(Enums.BladeType.Inner, desiredLevel, "Inner blade level exceeded the max lvl");
+    public static int GetPriceForInner(int desiredLevel) => PriceFor(Enums.BladeType.Inner, desiredLevel, "Inner");
 
     /// <summary>
     /// The price of a level above 60: the last drawn price plus 250 to 399, rounded down to tens.
@@ -89,13 +88,14 @@ public static class UpgradePriceManager
         return price;
     }
 
-    private static int PriceFor(Enums.BladeType bladeType, int desiredLevel, string belowRangeMessage)
+    private static int PriceFor(Enums.BladeType bladeType, int desiredLevel, string blade)
     {
         if (desiredLevel > HighestTableLevel)
             return GetPriceForHighLevels(bladeType, desiredLevel);
         if (desiredLevel >= FirstPricedLevel)
             return PriceTable[desiredLevel - FirstPricedLevel];
-        Log.Error(belowRangeMessage);
+        // Said as what it is, with the level: a level below the first priced one did not exceed any maximum.
+        Log.Error($"{blade} blade level {desiredLevel.ToString(CultureInfo.InvariantCulture)} is below the lowest upgrade level {FirstPricedLevel}");
         return 0;
     }
 
