@@ -9,7 +9,7 @@ namespace Whirlguard;
 public static class GameBootstrap
 {
     /// <summary>The autoplayer could not play the level it was given (a boss level, an unknown hero).</summary>
-    public const int AutoplayFailureExitCode = 4;
+    public const int AutoplayFailureExitCode = Whirlguard.Game.Autoplay.AutoplayRun.FailureExitCode;
 
     public static void Configure(Runtime runtime, RunOptions options, GameSettings settings)
     {
@@ -27,6 +27,8 @@ public static class GameBootstrap
             InnerAttack = options.InnerAttack,
             Hero = options.Hero,
             ReportFile = options.ReportFile,
+            // A run given its own length plays that long: the level's time-out is for runs without one.
+            TimeoutSeconds = options.Seconds ?? Whirlguard.Game.Autoplay.AutoplayOptions.DefaultTimeoutSeconds,
         });
         if (run.Error != null) runtime.Quit(AutoplayFailureExitCode);
     }

@@ -48,7 +48,7 @@ public sealed class DurableKeyValueStore : InMemoryKeyValueStore
     }
 
     /// <summary>A store in the data folder's "prefs.json".</summary>
-    public static DurableKeyValueStore OpenDefault() => new(DataFolders.PrefsFile);
+    public static DurableKeyValueStore OpenDefault(bool background = true) => new(DataFolders.PrefsFile, background);
 
     public string FilePath { get; }
 

@@ -329,7 +329,7 @@ internal sealed class AutoplayDriver : Behaviour
             Remaining = leftovers.Listed,
         };
         Log.Info($"AUTOPLAY: level {report.Level} {outcome} after {report.GameSeconds} s, {report.Kills}/{report.TotalEnemiesPerLevel} kills");
-        _run.Complete(report);
+        _run.Complete(Runtime, report);
         Runtime.Quit();
     }
 
