@@ -144,7 +144,7 @@ public sealed class DurableKeyValueStore : InMemoryKeyValueStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            RefuseToWrite($"it cannot be read: {e.Message}");
+            RefuseToWrite($"it cannot be read ({e.Message.TrimEnd('.')})");
             return;
         }
 

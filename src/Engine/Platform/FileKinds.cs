@@ -61,7 +61,7 @@ public static class FileKinds
             return File.OpenHandle(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
         }
         int fd = Syscall.open(path, OpenFlags.O_RDONLY | OpenFlags.O_NONBLOCK | OpenFlags.O_CLOEXEC);
-        if (fd < 0) throw ErrorFor(Stdlib.GetLastError(), path);
+        if (fd < 0) throw ErrorFor(Stdlib.GetLastError());
         if (Syscall.fstat(fd, out var status) != 0 || (status.st_mode & FilePermissions.S_IFMT) != FilePermissions.S_IFREG)
         {
             var kind = (status.st_mode & FilePermissions.S_IFMT) switch
@@ -91,7 +91,7 @@ public static class FileKinds
         try
         {
             if (Syscall.fsync(fd) != 0 && Stdlib.GetLastError() is not (Errno.EINVAL or Errno.EROFS or Errno.EOPNOTSUPP))
-                throw ErrorFor(Stdlib.GetLastError(), directory);
+                throw ErrorFor(Stdlib.GetLastError());
         }
         finally
         {
@@ -99,12 +99,13 @@ public static class FileKinds
         }
     }
 
-    private static Exception ErrorFor(Errno errno, string path)
+    /// <summary>The system's reason alone ("Permission denied"): the callers' messages name the file themselves.</summary>
+    private static Exception ErrorFor(Errno errno)
     {
         var reason = Stdlib.strerror(errno) ?? errno.ToString();
         return errno is Errno.EACCES or Errno.EPERM
-            ? new UnauthorizedAccessException($"{path}: {reason}")
-            : new IOException($"{path}: {reason}");
+            ? new UnauthorizedAccessException(reason)
+            : new IOException(reason);
     }
 
     private static FileKind OfByBcl(string path)
