@@ -2,7 +2,7 @@
 # Runs every test of the solution and ends with one line: "N passed, N failed".
 set -uo pipefail
 cd "$(dirname "$0")/.."
-bash scripts/setup.sh || exit 1
+bash scripts/setup.sh --tests || exit 1
 
 results=$(mktemp -d)
 dotnet build Whirlguard.slnx -c Release -nologo -v quiet 2>&1 | grep -E "error|Build succeeded|Warn" | tail -20
