@@ -32,6 +32,7 @@ internal sealed class AutoplayDriver : Behaviour
     private AutoplayRun _run = null!;
     private AutoplayFinger _finger = null!;
     private readonly AutoplayPilot _pilot = new();
+    private readonly ProgressNotes _notes = new();
     private readonly FieldReader _reader = new();
     private Phase _phase = Phase.Menu;
     private bool _storeWritten;
@@ -204,6 +205,7 @@ internal sealed class AutoplayDriver : Behaviour
         if (LevelManager.IsWin) { Decide(RunReport.Won); return; }
         if (level.gameLoser?.deathScreen is { ActiveInHierarchy: true }) { Decide(RunReport.Lost); return; }
         if (LevelTime > _run.Options.TimeoutSeconds) { Finish(RunReport.Timeout); return; }
+        _notes.Tick(LevelTime, _recorder?.Frames ?? 0);
 
         if (TapTutorialOrRevive(level)) return;
         Steer(level);
