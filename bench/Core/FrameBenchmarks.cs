@@ -1,5 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using Whirlguard.Engine;
 
 namespace Whirlguard.Bench.Core;
 

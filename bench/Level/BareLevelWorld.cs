@@ -2,7 +2,6 @@ using System.Reflection;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
 using nkast.Aether.Physics2D.Dynamics.Contacts;
-using Whirlguard.Engine;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
 namespace Whirlguard.Bench.Level;

@@ -1,9 +1,18 @@
 using System.Numerics;
 using System.Reflection;
 using Corvane.Utils;
-using Whirlguard.Engine;
-using Whirlguard.Game;
 using Whirlguard.Game.Content;
+using Whirlguard.Game.Content.Art;
+using Whirlguard.Game.Content.Level;
+using Whirlguard.Game.Content.Sound;
+using Whirlguard.Game.Enemies;
+using Whirlguard.Game.Level;
+using Whirlguard.Game.Level.Coins;
+using Whirlguard.Game.Menu;
+using Whirlguard.Game.Menu.Improver;
+using Whirlguard.Game.Player;
+using Whirlguard.Game.Player.Blades;
+using Whirlguard.Game.Progress;
 
 namespace Whirlguard.Bench.Level;
 

@@ -1,7 +1,5 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Whirlguard.Engine;
-using Whirlguard.Game;
 using Whirlguard.Game.Pathfinding;
 
 namespace Whirlguard.Bench.Pathfinding;

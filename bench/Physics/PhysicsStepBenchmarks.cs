@@ -1,7 +1,6 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using nkast.Aether.Physics2D.Dynamics;
-using Whirlguard.Engine;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
 namespace Whirlguard.Bench.Physics;
@@ -53,7 +52,7 @@ public class PhysicsStepBenchmarks
 
     // --- the engine world ----------------------------------------------------------------------
 
-    private sealed class Mover : Behaviour
+    private sealed class Mover : ContactBehaviour
     {
         public Vector2 Direction;
         public int Index;

@@ -1,6 +1,5 @@
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
-using Whirlguard.Engine;
 using Whirlguard.Game.Content;
 
 namespace Whirlguard.Bench.Startup;

@@ -1,5 +1,4 @@
 using FontStashSharp;
-using Whirlguard.Engine.Platform;
 
 namespace Whirlguard.Engine.Desktop;
 

@@ -1,5 +1,4 @@
 using System.Runtime.ExceptionServices;
-using Whirlguard.Engine.Hosting;
 
 namespace Whirlguard.Engine.Desktop;
 

@@ -2,7 +2,6 @@ using System.Diagnostics;
 using System.Numerics;
 using FontStashSharp;
 using Microsoft.Xna.Framework.Graphics;
-using Whirlguard.Engine.UI;
 using XnaColor = Microsoft.Xna.Framework.Color;
 
 namespace Whirlguard.Engine.Desktop;

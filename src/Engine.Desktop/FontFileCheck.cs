@@ -1,5 +1,4 @@
 using System.Buffers.Binary;
-using Whirlguard.Engine.Platform;
 
 namespace Whirlguard.Engine.Desktop;
 

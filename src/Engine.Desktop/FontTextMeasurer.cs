@@ -1,5 +1,4 @@
 using System.Text;
-using Whirlguard.Engine.UI;
 
 namespace Whirlguard.Engine.Desktop;
 

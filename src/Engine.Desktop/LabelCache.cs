@@ -1,6 +1,4 @@
 using Microsoft.Xna.Framework;
-using Microsoft.Xna.Framework.Graphics;
-using Whirlguard.Engine.UI;
 using XnaColor = Microsoft.Xna.Framework.Color;
 
 namespace Whirlguard.Engine.Desktop;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Microsoft.Xna.Framework.Graphics;
-using Whirlguard.Engine.UI;
 
 namespace Whirlguard.Engine.Desktop;
 

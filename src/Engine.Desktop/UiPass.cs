@@ -1,5 +1,4 @@
 using System.Numerics;
-using Whirlguard.Engine.UI;
 using Rectangle = Microsoft.Xna.Framework.Rectangle;
 using VertexPositionColorTexture = Microsoft.Xna.Framework.Graphics.VertexPositionColorTexture;
 using XnaVector2 = Microsoft.Xna.Framework.Vector2;

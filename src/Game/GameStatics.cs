@@ -1,5 +1,13 @@
 using Corvane.Utils;
-using Whirlguard.Engine;
+using Whirlguard.Game.Debug;
+using Whirlguard.Game.Enemies;
+using Whirlguard.Game.Level;
+using Whirlguard.Game.Level.Hud;
+using Whirlguard.Game.Menu;
+using Whirlguard.Game.Menu.Improver;
+using Whirlguard.Game.Menu.Tutorial;
+using Whirlguard.Game.Player;
+using Whirlguard.Game.Progress;
 
 namespace Whirlguard.Game;
 
@@ -16,6 +24,7 @@ public static class GameStatics
         Log.Reset();
         Rng.Reset();
         Vibration.Reset();
+        UrlOpener.Reset();
         LibraryState.Reset();
 
         StateHolder.Reset();
@@ -44,5 +53,7 @@ public static class GameStatics
         MenuReturnHooks.Reset();
         InnerBladeProgressBar.Reset();
         UpgradeTutorial.Reset();
+        SettingsState.Reset();
+        DebugToolsState.Reset();
     }
 }

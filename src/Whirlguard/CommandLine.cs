@@ -22,6 +22,7 @@ public static class CommandLine
         var seconds = NumberOptions.PositiveSeconds("--seconds", "Quit after S seconds (game time; real time in a window)");
         var screenshot = PathOption("--screenshot", "Write a PNG of the last frame before quitting", "FILE");
         var level = NumberOptions.Whole<int>("--level", "Go straight to level N once the services are up", 1);
+        var debugTools = new Option<bool>("--debug-tools") { Description = "Switch on the menu's debug panel and cheat buttons (as the settings key debugTools does)" };
         var windowSize = new Option<(int Width, int Height)?>("--window-size")
         {
             Description = "Window size in pixels, such as 800x800",
@@ -39,7 +40,7 @@ public static class CommandLine
 
         var root = new RootCommand("Whirlguard: a portrait arcade game. With no options it runs in a window.")
         {
-            headless, offscreen, seed, dataDir, settings, frames, seconds, screenshot, level, windowSize, benchDraw,
+            headless, offscreen, seed, dataDir, settings, frames, seconds, screenshot, level, debugTools, windowSize, benchDraw,
             autoplay, outerAttack, innerAttack, hero, report, contactSheet,
         };
         root.Validators.Add(r =>
@@ -66,6 +67,7 @@ public static class CommandLine
                 Seconds = result.GetValue(seconds),
                 ScreenshotFile = result.GetValue(screenshot),
                 Level = result.GetValue(level),
+                DebugTools = result.GetValue(debugTools),
                 WindowWidth = size.Width,
                 WindowHeight = size.Height,
                 BenchDraw = result.GetValue(benchDraw),

@@ -1,5 +1,3 @@
-using Whirlguard.Engine.Platform;
-
 namespace Whirlguard;
 
 /// <summary>

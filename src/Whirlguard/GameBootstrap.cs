@@ -1,4 +1,4 @@
-using Whirlguard.Engine;
+using Whirlguard.Game.Content;
 
 namespace Whirlguard;
 
@@ -9,18 +9,24 @@ namespace Whirlguard;
 public static class GameBootstrap
 {
     /// <summary>The autoplayer could not play the level it was given (a boss level, an unknown hero).</summary>
-    public const int AutoplayFailureExitCode = Whirlguard.Game.Autoplay.AutoplayRun.FailureExitCode;
+    public const int AutoplayFailureExitCode = Whirlguard.Game.Debug.Autoplay.AutoplayRun.FailureExitCode;
 
     public static void Configure(Runtime runtime, RunOptions options, GameSettings settings)
     {
+        var game = GameOptionsOf(options, settings);
+        // A run on a fixed frame time (headless, or drawing offscreen) goes faster than the clock on the wall, so
+        // its sessions count the runtime's own time; a window counts real time, minimised spells included.
+        if (options.Headless || options.Offscreen) Corvane.Utils.LibraryClock.Use(new Corvane.Utils.RuntimeClock(runtime));
+        Corvane.MetricApi.Configure(settings.MetricServer);
+        AdsSetup.Apply(settings.Ads);
         if (!options.Autoplay)
         {
-            Whirlguard.Game.Content.GameBoot.Start(runtime, startLevel: options.Level, headless: options.Headless);
+            GameBoot.Start(runtime, startLevel: options.Level, headless: options.Headless, options: game);
             return;
         }
         // The autoplayer starts the level from the menu itself, after writing the balance values.
-        Whirlguard.Game.Content.GameBoot.Start(runtime, headless: options.Headless);
-        var run = Whirlguard.Game.Autoplay.AutoplayRun.Start(runtime, new Whirlguard.Game.Autoplay.AutoplayOptions
+        GameBoot.Start(runtime, headless: options.Headless, options: game);
+        var run = Whirlguard.Game.Debug.Autoplay.AutoplayRun.Start(runtime, new Whirlguard.Game.Debug.Autoplay.AutoplayOptions
         {
             Level = options.Level ?? 1,
             OuterAttack = options.OuterAttack,
@@ -28,8 +34,16 @@ public static class GameBootstrap
             Hero = options.Hero,
             ReportFile = options.ReportFile,
             // A run given its own length plays that long: the level's time-out is for runs without one.
-            TimeoutSeconds = options.Seconds ?? Whirlguard.Game.Autoplay.AutoplayOptions.DefaultTimeoutSeconds,
+            TimeoutSeconds = options.Seconds ?? Whirlguard.Game.Debug.Autoplay.AutoplayOptions.DefaultTimeoutSeconds,
         });
         if (run.Error != null) runtime.Quit(AutoplayFailureExitCode);
     }
+
+    /// <summary>What the game's scenes take from the settings and the command line.</summary>
+    internal static GameOptions GameOptionsOf(RunOptions options, GameSettings settings) => new()
+    {
+        Links = new SettingsLinks(settings.Links.PlayStore, settings.Links.Facebook, settings.Links.PrivacyPolicy, settings.Links.TermsOfService),
+        StoreWebAddress = settings.StoreWebAddress,
+        DebugTools = settings.DebugTools || options.DebugTools,
+    };
 }

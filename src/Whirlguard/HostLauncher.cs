@@ -1,6 +1,4 @@
-using Whirlguard.Engine;
 using Whirlguard.Engine.Desktop;
-using Whirlguard.Engine.Hosting;
 
 namespace Whirlguard;
 
@@ -53,7 +51,9 @@ public static class HostLauncher
 
         // A window's runtime is made with the game's set-up, while the window opens (see RunDesktop).
         var runtime = options.Headless ? new Runtime() : null;
-        Log.AddSink(new ConsoleLogSink());
+        // The console says what a player needs (the banner with the data folder, and problems); every
+        // diagnostic line goes to the log file.
+        Log.AddSink(new ConsoleLogSink { ShowInfo = false });
         if (folderWritable)
         {
             // A headless run is stamped with its own clock, so the same seed and input write the same log.
@@ -65,12 +65,12 @@ public static class HostLauncher
         {
             Log.Warning($"The data folder {ApplicationInfo.PersistentDataPath} is read-only: the game runs without a log file, and progress is not saved");
         }
-        if (noDisplay) Log.Info("No display: drawing offscreen");
+        if (noDisplay) Tell("No display: drawing offscreen");
         try
         {
             var random = options.Seed is ulong seed ? new RandomSource(seed) : RandomSource.FromEntropy();
             Rng.Use(random);
-            Log.Info($"Whirlguard {ApplicationInfo.Version} on {ApplicationInfo.Platform}; seed {random.Seed}; data in {ApplicationInfo.PersistentDataPath}");
+            Tell($"Whirlguard {ApplicationInfo.Version} on {ApplicationInfo.Platform}; seed {random.Seed}; data in {ApplicationInfo.PersistentDataPath}");
 
             if (options.BenchDraw) return RunDrawBench(options, settings, error);
 
@@ -96,8 +96,17 @@ public static class HostLauncher
         {
             // Whatever the quit handlers saved is on the disk before the process ends.
             PlayerPrefs.Flush();
+            // A short run still delivers the events it sent last; whatever has no answer after a second is dropped.
+            Corvane.Metric.FinishInFlight(TimeSpan.FromSeconds(1));
             Log.Reset();
         }
+    }
+
+    /// <summary>A line for the player on the console, kept in the log file as well.</summary>
+    private static void Tell(string line)
+    {
+        Console.Out.WriteLine(line);
+        Log.Info(line);
     }
 
     /// <summary>Every sprite into one labelled picture, and the sprite and clip names on standard output.</summary>
@@ -105,7 +114,7 @@ public static class HostLauncher
     {
         try
         {
-            Whirlguard.Game.Content.ContactSheet.Write(path, Console.Out);
+            Whirlguard.Game.Content.Art.ContactSheet.Write(path, Console.Out);
             return 0;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

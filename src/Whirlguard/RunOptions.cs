@@ -48,6 +48,9 @@ public sealed record RunOptions
     /// <summary>Where the autoplay run report goes, as JSON, at exit.</summary>
     public string? ReportFile { get; init; }
 
+    /// <summary>The menu's debug panel and cheat buttons work, whatever the settings say.</summary>
+    public bool DebugTools { get; init; }
+
     /// <summary>Write the art's contact sheet here, list the resource names, and exit.</summary>
     public string? ContactSheetFile { get; init; }
 }

@@ -1,5 +1,4 @@
 using Corvane.Utils;
-using Whirlguard.Engine;
 
 // Nearly every test here touches process-wide state (the library's statics, the log, the store), so the
 // assembly runs its tests one at a time.
@@ -28,7 +27,7 @@ public abstract class LibraryTestBase : IDisposable
     protected IEnumerable<string> InfoLines => LogLines.Lines.Where(l => l.Kind == LogKind.Info).Select(l => l.Text);
     protected IEnumerable<string> ErrorLines => LogLines.Lines.Where(l => l.Kind == LogKind.Error).Select(l => l.Text);
 
-    public void Dispose()
+    public virtual void Dispose()
     {
         Runtime.Shutdown();
         ResetStatics();

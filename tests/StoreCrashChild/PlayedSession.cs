@@ -1,8 +1,12 @@
 using System.Globalization;
-using Whirlguard.Engine;
-using Whirlguard.Engine.UI;
-using Whirlguard.Game;
 using Whirlguard.Game.Content;
+using Whirlguard.Game.Content.Art;
+using Whirlguard.Game.Content.Level;
+using Whirlguard.Game.Level;
+using Whirlguard.Game.Menu;
+using Whirlguard.Game.Menu.Improver;
+using Whirlguard.Game.Player;
+using Whirlguard.Game.Progress;
 
 namespace Whirlguard.Engine.Tests.StoreCrashChild;
 
@@ -12,7 +16,8 @@ namespace Whirlguard.Engine.Tests.StoreCrashChild;
 /// energy video) with pauses of random length between the steps, until it is killed. Before each step it puts
 /// the step's number in the store (a key of its own, so that the save the step makes carries it), and after it
 /// prints "event N what coins=C level=L outer=O": what the store must hold from then on. The session runs as fast
-/// as the machine allows, except for a second of real-time frames after the event a kill is aimed at.
+/// as the machine allows (or at a window's 60 frames a second), with a second of real-time frames after the event a
+/// kill is aimed at.
 /// </summary>
 internal static class PlayedSession
 {
@@ -27,29 +32,45 @@ internal static class PlayedSession
 
     public const string StepKey = "crashChild.step";
 
-    private sealed class Play(Runtime runtime, HeadlessHost host, ScriptedInputSource finger, Random random, string? paceAfter)
+    private sealed class Play(Runtime runtime, HeadlessHost host, ScriptedInputSource finger, Random random, string? paceAfter, bool realTime)
     {
+        private readonly System.Diagnostics.Stopwatch _clock = System.Diagnostics.Stopwatch.StartNew();
+        private double _nextFrameMs;
+
         public Runtime Runtime => runtime;
+
+        /// <summary>One frame: as fast as the machine goes, or at 60 a second as a window would run it.</summary>
+        public void Frame(bool paced = false)
+        {
+            host.Step(1);
+            if (!realTime && !paced) return;
+            _nextFrameMs = Math.Max(_nextFrameMs + 1000.0 / 60, _clock.Elapsed.TotalMilliseconds);
+            double wait = _nextFrameMs - _clock.Elapsed.TotalMilliseconds;
+            if (wait > 0) Thread.Sleep(TimeSpan.FromMilliseconds(wait));
+        }
 
         private int _step = PlayerPrefs.GetInt(StepKey);
 
         public MenuManager Menu => runtime.FindObjectOfType<MenuManager>()!;
 
-        public void Idle(int maxFrames) => host.Step(random.Next(0, maxFrames + 1));
+        public void Idle(int maxFrames)
+        {
+            for (int i = random.Next(0, maxFrames + 1); i > 0; i--) Frame();
+        }
 
         public void StepUntil(Func<bool> condition, float seconds, string what)
         {
             int frames = (int)MathF.Ceiling(seconds / host.FrameTime);
-            for (int i = 0; i < frames && !condition(); i++) host.Step(1);
+            for (int i = 0; i < frames && !condition(); i++) Frame();
             if (!condition()) throw new TimeoutException($"{what} did not happen within {seconds} s");
         }
 
         public void Tap(Button button)
         {
             finger.Press(button.RectTransform.ScreenRect.Center);
-            host.Step(1);
+            Frame();
             finger.Release();
-            host.Step(1);
+            Frame();
         }
 
         /// <summary>Runs one step that saves progress, numbered in the store before it and announced after it.</summary>
@@ -67,11 +88,7 @@ internal static class PlayedSession
             // The game goes on in real time for a second after this step, so that a kill meant for "right after it"
             // finds the frames that follow it (the coins flying, the counter counting) rather than a later step.
             if (what != paceAfter) return;
-            for (int i = 0; i < 60; i++)
-            {
-                host.Step(1);
-                Thread.Sleep(16);
-            }
+            for (int i = 0; i < 60; i++) Frame(paced: true);
         }
 
         public LevelManager? Level => runtime.FindObjectOfType<LevelManager>() is { IsDestroyed: false } level ? level : null;
@@ -85,7 +102,8 @@ internal static class PlayedSession
     }
 
     /// <param name="paceAfter">An event after which the game runs at a real frame rate for a second; null for none.</param>
-    public static int Run(string dataDir, bool background, int seed, string? paceAfter)
+    /// <param name="realTime">Every frame at a real frame rate, as in a window: saves come as far apart as a player's.</param>
+    public static int Run(string dataDir, bool background, int seed, string? paceAfter, bool realTime)
     {
         ApplicationInfo.Configure(dataDir: dataDir);
         Log.AddSink(new ErrorsToStandardError());
@@ -95,7 +113,7 @@ internal static class PlayedSession
         var finger = new ScriptedInputSource();
         runtime.Input.Source = finger;
         var host = new HeadlessHost(runtime);
-        var play = new Play(runtime, host, finger, new Random(seed), paceAfter);
+        var play = new Play(runtime, host, finger, new Random(seed), paceAfter, realTime);
         GameBoot.Launch(runtime);
         play.StepUntil(() => runtime.Scenes.GetSceneByName(GameScenes.StartUpName) == null && runtime.FindObjectOfType<MenuManager>() != null, 5f, "the menu");
         host.Step(2);
@@ -123,7 +141,7 @@ internal static class PlayedSession
             play.Step("skip", () =>
             {
                 StateHolder.SetCurrentLevel(current > LevelLoader.numberOfLevels ? 1 : current + 1);
-                Whirlguard.Game.Progress.ProgressSaves.Commit("level skipped by the crash harness");
+                ProgressSaves.Commit("level skipped by the crash harness");
                 return true;
             });
             return;

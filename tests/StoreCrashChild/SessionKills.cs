@@ -19,7 +19,7 @@ internal static partial class SessionKills
     private static partial Regex EventLine();
 
     /// <param name="afterEvent">Kill only after this event (say "reward"), a few milliseconds later; null kills at any moment.</param>
-    public static int Run(string dataDir, int kills, string? afterEvent, bool background, int seed)
+    public static int Run(string dataDir, int kills, string? afterEvent, bool background, bool realTime, int seed)
     {
         var random = new Random(seed);
         var prefs = Path.Combine(dataDir, "prefs.json");
@@ -27,7 +27,7 @@ internal static partial class SessionKills
         var phases = new SortedDictionary<string, int>(StringComparer.Ordinal);
         for (int kill = 1; kill <= kills; kill++)
         {
-            using var child = StartChild(dataDir, background, seed + kill, afterEvent);
+            using var child = StartChild(dataDir, background ? realTime ? "background-realtime" : "background" : "sync", seed + kill, afterEvent);
             var lines = new List<string>();
             var gotLine = new SemaphoreSlim(0);
             child.OutputDataReceived += (_, e) =>
@@ -45,7 +45,8 @@ internal static partial class SessionKills
             while (!Seen(l => l.StartsWith("ready", StringComparison.Ordinal)) && DateTime.UtcNow < deadline && !child.HasExited) gotLine.Wait(100);
             if (afterEvent == null)
             {
-                Thread.Sleep(random.Next(0, 2500));
+                // A real-time session is slower: a round takes seconds, so the kill may come later.
+                Thread.Sleep(random.Next(0, realTime ? 20000 : 2500));
             }
             else
             {
@@ -116,7 +117,7 @@ internal static partial class SessionKills
         }
     }
 
-    private static Process StartChild(string dataDir, bool background, int seed, string? paceAfter)
+    private static Process StartChild(string dataDir, string saves, int seed, string? paceAfter)
     {
         var start = new ProcessStartInfo(Environment.ProcessPath!)
         {
@@ -126,7 +127,7 @@ internal static partial class SessionKills
         };
         if (Path.GetFileNameWithoutExtension(Environment.ProcessPath!) == "dotnet")
             start.ArgumentList.Add(typeof(SessionKills).Assembly.Location);
-        foreach (var a in new[] { "session", dataDir, background ? "background" : "sync", seed.ToString(CultureInfo.InvariantCulture) })
+        foreach (var a in new[] { "session", dataDir, saves, seed.ToString(CultureInfo.InvariantCulture) })
             start.ArgumentList.Add(a);
         if (paceAfter != null) start.ArgumentList.Add(paceAfter);
         return Process.Start(start)!;

@@ -1,4 +1,4 @@
-namespace Whirlguard.Engine;
+namespace Whirlguard.Engine.Audio;
 
 /// <summary>Sound held as 32-bit float samples, interleaved when there is more than one channel.</summary>
 public sealed class AudioClip

@@ -1,4 +1,4 @@
-namespace Whirlguard.Engine;
+namespace Whirlguard.Engine.Audio;
 
 /// <summary>
 /// The ears of one runtime: a volume over every sound and a pause that holds every source (except those that

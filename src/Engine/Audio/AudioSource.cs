@@ -1,6 +1,8 @@
 using System.Runtime.InteropServices;
+using Whirlguard.Engine.Core;
+using Whirlguard.Engine.Platform;
 
-namespace Whirlguard.Engine;
+namespace Whirlguard.Engine.Audio;
 
 /// <summary>
 /// Plays audio clips on its object, in two ways: the source's own <see cref="Clip"/> (one at a time, with

@@ -1,4 +1,7 @@
-namespace Whirlguard.Engine;
+using Whirlguard.Engine.Core;
+using Whirlguard.Engine.Platform;
+
+namespace Whirlguard.Engine.Audio;
 
 /// <summary>
 /// The sound side of one runtime: the listener, the backend the sources talk to, and the step that moves every

@@ -1,4 +1,6 @@
-namespace Whirlguard.Engine;
+using Whirlguard.Engine.Platform;
+
+namespace Whirlguard.Engine.Audio;
 
 /// <summary>
 /// Wraps the installed backend so no sound call can throw into the game: a failing call is logged once,

@@ -1,4 +1,4 @@
-namespace Whirlguard.Engine;
+namespace Whirlguard.Engine.Audio;
 
 /// <summary>A handle to one sound a backend is holding; 0 means none.</summary>
 public readonly record struct AudioVoiceId(int Value)

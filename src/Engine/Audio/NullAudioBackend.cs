@@ -1,4 +1,4 @@
-namespace Whirlguard.Engine;
+namespace Whirlguard.Engine.Audio;
 
 /// <summary>The backend of headless runs and of machines without a sound device: nothing is heard.</summary>
 public sealed class NullAudioBackend : IAudioBackend

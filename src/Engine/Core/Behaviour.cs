@@ -1,7 +1,8 @@
 using System.Collections;
 using System.Numerics;
+using Whirlguard.Engine.Platform;
 
-namespace Whirlguard.Engine;
+namespace Whirlguard.Engine.Core;
 
 /// <summary>
 /// A component with a lifecycle. The engine calls, in this order:
@@ -16,7 +17,7 @@ namespace Whirlguard.Engine;
 /// Application notices (pause, focus, quit) reach every active behaviour. Timed sequences started here stop
 /// when the object is deactivated or destroyed.
 /// </summary>
-public abstract partial class Behaviour : Component
+public abstract class Behaviour : Component
 {
     private bool _enabled = true;
     internal bool Awoken;

@@ -1,4 +1,6 @@
-namespace Whirlguard.Engine;
+using Whirlguard.Engine.Input;
+
+namespace Whirlguard.Engine.Core;
 
 /// <summary>
 /// Anything attached to a <see cref="GameObject"/>. Plain components (renderers, colliders) hold data that

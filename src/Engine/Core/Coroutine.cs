@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Whirlguard.Engine;
+namespace Whirlguard.Engine.Core;
 
 /// <summary>A running timed sequence. It is also the handle that stops it.</summary>
 public sealed class Coroutine

@@ -1,6 +1,7 @@
 using System.Collections;
+using Whirlguard.Engine.Platform;
 
-namespace Whirlguard.Engine;
+namespace Whirlguard.Engine.Core;
 
 /// <summary>
 /// Runs the timed sequences of one runtime. A sequence runs at once up to its first wait; afterwards it is

@@ -1,4 +1,4 @@
-namespace Whirlguard.Engine;
+namespace Whirlguard.Engine.Core;
 
 /// <summary>Points of the frame where engine systems (physics, UI, animation, audio) hook in.</summary>
 public enum EnginePhase
@@ -15,4 +15,8 @@ public enum EnginePhase
     AfterLateUpdate,
     /// <summary>The host draws here.</summary>
     Draw,
+    /// <summary>Last in the frame, after deferred destroys: scene loads and unloads.</summary>
+    SceneOperations,
+    /// <summary>Once, when the runtime is torn down, before its remaining objects are destroyed.</summary>
+    Shutdown,
 }

@@ -1,4 +1,4 @@
-namespace Whirlguard.Engine;
+namespace Whirlguard.Engine.Core;
 
 /// <summary>
 /// A node of a scene: a name, a tag, a physics layer, an active flag, a transform and components.

@@ -1,4 +1,4 @@
-namespace Whirlguard.Engine;
+namespace Whirlguard.Engine.Core;
 
 /// <summary>
 /// The clock of one engine runtime. The loop feeds it real frame times; nothing here reads the wall clock,

@@ -1,4 +1,6 @@
-namespace Whirlguard.Engine;
+using Whirlguard.Engine.Platform;
+
+namespace Whirlguard.Engine.Core;
 
 /// <summary>
 /// Keeps the behaviour callback lists of one runtime. Behaviours join the update lists when they become

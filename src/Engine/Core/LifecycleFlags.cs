@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using System.Reflection;
 
-namespace Whirlguard.Engine;
+namespace Whirlguard.Engine.Core;
 
 /// <summary>
 /// Which per-frame and contact callbacks a behaviour type overrides, found once per type. Only those behaviours
@@ -36,18 +36,26 @@ internal static class LifecycleFlags
         if (Overrides(type, "Update")) result |= Callbacks.Update;
         if (Overrides(type, "LateUpdate")) result |= Callbacks.LateUpdate;
         if (Overrides(type, "FixedUpdate")) result |= Callbacks.FixedUpdate;
-        if (Overrides(type, "OnCollisionEnter2D", typeof(Collision2D))) result |= Callbacks.CollisionEnter;
-        if (Overrides(type, "OnCollisionStay2D", typeof(Collision2D))) result |= Callbacks.CollisionStay;
-        if (Overrides(type, "OnCollisionExit2D", typeof(Collision2D))) result |= Callbacks.CollisionExit;
-        if (Overrides(type, "OnTriggerEnter2D", typeof(Collider2D))) result |= Callbacks.TriggerEnter;
-        if (Overrides(type, "OnTriggerStay2D", typeof(Collider2D))) result |= Callbacks.TriggerStay;
-        if (Overrides(type, "OnTriggerExit2D", typeof(Collider2D))) result |= Callbacks.TriggerExit;
+        // The contact callbacks are declared by physics' contact behaviour; they are found by name so that this
+        // core needs none of the physics types.
+        if (Overrides(type, "OnCollisionEnter2D")) result |= Callbacks.CollisionEnter;
+        if (Overrides(type, "OnCollisionStay2D")) result |= Callbacks.CollisionStay;
+        if (Overrides(type, "OnCollisionExit2D")) result |= Callbacks.CollisionExit;
+        if (Overrides(type, "OnTriggerEnter2D")) result |= Callbacks.TriggerEnter;
+        if (Overrides(type, "OnTriggerStay2D")) result |= Callbacks.TriggerStay;
+        if (Overrides(type, "OnTriggerExit2D")) result |= Callbacks.TriggerExit;
         return result;
     }
 
-    private static bool Overrides(Type type, string name, params Type[] parameters)
+    /// <summary>Whether <paramref name="type"/> overrides the engine's virtual callback <paramref name="name"/>.</summary>
+    private static bool Overrides(Type type, string name)
     {
-        var m = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, parameters);
-        return m != null && m.DeclaringType != typeof(Behaviour);
+        foreach (var m in type.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic))
+        {
+            if (m.Name != name || !m.IsVirtual || m.GetParameters().Length > 1) continue;
+            var declaredBy = m.GetBaseDefinition().DeclaringType;
+            if (declaredBy != null && declaredBy.Assembly == typeof(Behaviour).Assembly && m.DeclaringType != declaredBy) return true;
+        }
+        return false;
     }
 }

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Whirlguard.Engine.Input;
+using Whirlguard.Engine.Platform;
 
-namespace Whirlguard.Engine;
+namespace Whirlguard.Engine.Core;
 
 /// <summary>Screen size in pixels; the headless host keeps the default window's size.</summary>
 public sealed class ScreenInfo
@@ -16,8 +18,9 @@ public sealed class ScreenInfo
 /// sequences, late updates, draw, end-of-frame sequences, destroys, scene operations. Main-thread work
 /// posted from other threads runs right after input is polled.
 /// </summary>
-public sealed partial class Runtime
+public sealed class Runtime
 {
+    private readonly object?[] _systems = new object?[Enum.GetValues<EngineSystem>().Length];
     private readonly List<(EnginePhase Phase, int Order, Action Action)> _hooks = new();
     private Action[][] _hooksByPhase = Array.Empty<Action[]>();
     private readonly List<GameObject> _pendingDestroy = new();
@@ -30,14 +33,18 @@ public sealed partial class Runtime
     {
         Lifecycle = new Lifecycle();
         Coroutines = new CoroutineScheduler(this);
-        Scenes = new SceneManager(this, catalogue ?? new SceneCatalogue());
+        Catalogue = catalogue ?? new SceneCatalogue();
         RebuildHooks();
     }
 
     public GameTime Time { get; } = new();
     public InputState Input { get; } = new();
     public ScreenInfo Screen { get; } = new();
-    public SceneManager Scenes { get; }
+    /// <summary>The scenes of the build, by index and name.</summary>
+    public SceneCatalogue Catalogue { get; }
+
+    /// <summary>The loaded scenes and where new objects go.</summary>
+    public SceneSet SceneSet { get; } = new();
     internal Lifecycle Lifecycle { get; }
     internal CoroutineScheduler Coroutines { get; }
 
@@ -52,6 +59,14 @@ public sealed partial class Runtime
 
     public bool IsPaused { get; private set; }
     public bool HasFocus { get; private set; } = true;
+
+    /// <summary>
+    /// The runtime's instance of an engine subsystem, made by <paramref name="create"/> on first use. Each
+    /// subsystem's accessor (<c>runtime.Physics</c>, <c>runtime.UI</c>...) lives with the subsystem, so this core
+    /// knows the subsystems only by slot.
+    /// </summary>
+    internal T System<T>(EngineSystem slot, Func<Runtime, T> create) where T : class
+        => (T)(_systems[(int)slot] ??= create(this));
 
     // --- hooks -----------------------------------------------------------------------------------
 
@@ -117,7 +132,7 @@ public sealed partial class Runtime
         RunHooks(EnginePhase.Draw);
         Coroutines.RunEndOfFramePhase();
         ProcessDestroys();
-        Scenes.ProcessOperations();
+        RunHooks(EnginePhase.SceneOperations);
     }
 
     // --- objects ---------------------------------------------------------------------------------
@@ -131,7 +146,7 @@ public sealed partial class Runtime
     /// <summary>A new object; without a parent it joins the scene being built, or else the active scene.</summary>
     public GameObject CreateObject(string name, Transform? parent = null)
     {
-        var scene = parent?.GameObject.Scene ?? Scenes.TargetForNewObject;
+        var scene = parent?.GameObject.Scene ?? SceneSet.TargetForNewObject;
         var go = new GameObject(this, name, scene);
         if (parent != null)
         {
@@ -165,15 +180,15 @@ public sealed partial class Runtime
 
     private GameObject BuildStaged(Template template)
     {
-        var previous = Scenes.BuildTarget;
-        Scenes.BuildTarget = Scenes.Staging;
+        var previous = SceneSet.BuildTarget;
+        SceneSet.BuildTarget = SceneSet.Staging;
         try
         {
             var root = template.Build(this);
             if (root.Transform.Parent != null) throw new InvalidOperationException($"Template '{template.Name}' must return a root object");
             return root;
         }
-        finally { Scenes.BuildTarget = previous; }
+        finally { SceneSet.BuildTarget = previous; }
     }
 
     private void Place(GameObject root, Transform? parent, bool worldPose)
@@ -182,7 +197,7 @@ public sealed partial class Runtime
         {
             var pos = root.Transform.LocalPosition;
             var rot = root.Transform.LocalRotation;
-            Scenes.Staging.RemoveRoot(root);
+            SceneSet.Staging.RemoveRoot(root);
             root.Transform.SetParent(parent, worldPositionStays: false);
             if (worldPose)
             {
@@ -192,7 +207,7 @@ public sealed partial class Runtime
         }
         else
         {
-            root.MoveRootToScene(Scenes.TargetForNewObject == Scenes.Staging ? Scenes.ActiveScene : Scenes.TargetForNewObject);
+            root.MoveRootToScene(SceneSet.TargetForNewObject == SceneSet.Staging ? SceneSet.ActiveScene : SceneSet.TargetForNewObject);
         }
     }
 
@@ -327,8 +342,8 @@ public sealed partial class Runtime
 
     private IEnumerable<Scene> AllScenes()
     {
-        foreach (var s in Scenes.LoadedScenes) yield return s;
-        yield return Scenes.Persistent;
+        foreach (var s in SceneSet.Loaded) yield return s;
+        yield return SceneSet.Persistent;
     }
 
     // --- application notices ---------------------------------------------------------------------
@@ -372,7 +387,12 @@ public sealed partial class Runtime
     /// <summary>Tears everything down: every scene unloads and all callbacks stop. For tests and host shutdown.</summary>
     public void Shutdown()
     {
-        Scenes.Clear();
+        RunHooks(EnginePhase.Shutdown);
+        foreach (var s in SceneSet.Loaded.ToArray())
+            foreach (var root in s.RootObjects.ToArray()) DestroyNow(root);
+        SceneSet.Loaded.Clear();
+        SceneSet.Active = null;
+        foreach (var root in SceneSet.Persistent.RootObjects.ToArray()) DestroyNow(root);
         Coroutines.Clear();
         Lifecycle.Clear();
     }

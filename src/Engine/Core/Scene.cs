@@ -1,4 +1,4 @@
-namespace Whirlguard.Engine;
+namespace Whirlguard.Engine.Core;
 
 /// <summary>
 /// A loaded scene: its root objects and its place in the catalogue. Objects in a scene that is not live

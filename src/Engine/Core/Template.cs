@@ -1,4 +1,4 @@
-namespace Whirlguard.Engine;
+namespace Whirlguard.Engine.Core;
 
 /// <summary>
 /// A named recipe that builds a fresh object tree with its scene values set. Building happens inside a

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Whirlguard.Engine.Mathematics;
 
-namespace Whirlguard.Engine;
+namespace Whirlguard.Engine.Core;
 
 /// <summary>
 /// Position, rotation (degrees about the screen axis, counter-clockwise) and scale of an object, local to its

@@ -1,4 +1,4 @@
-namespace Whirlguard.Engine;
+namespace Whirlguard.Engine.Core;
 
 /// <summary>Yield this to resume after the given seconds of scaled game time.</summary>
 public sealed class WaitForSeconds(float seconds)

@@ -1,4 +1,6 @@
-namespace Whirlguard.Engine;
+using Whirlguard.Engine.Core;
+
+namespace Whirlguard.Engine.Hosting;
 
 /// <summary>
 /// Runs the engine with no window: fixed frame times, as fast as the CPU allows. A run with the same seed

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Whirlguard.Engine;
+namespace Whirlguard.Engine.Input;
 
 /// <summary>What a host reports about the one finger (or mouse button 0) in one frame.</summary>
 public readonly record struct FingerSample(bool Pressed, Vector2 Position, bool BackPressed = false);

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Whirlguard.Engine;
+namespace Whirlguard.Engine.Input;
 
 /// <summary>
 /// Input played from code: tests and the autoplayer press, move and lift the finger, or hand over a

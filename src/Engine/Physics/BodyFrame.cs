@@ -1,6 +1,8 @@
 using System.Numerics;
+using Whirlguard.Engine.Core;
+using Whirlguard.Engine.Mathematics;
 
-namespace Whirlguard.Engine;
+namespace Whirlguard.Engine.Physics;
 
 /// <summary>
 /// Where a collider's local space sits inside its body's unscaled frame: an offset, a turn and a scale.

@@ -2,7 +2,7 @@ using System.Numerics;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
 
-namespace Whirlguard.Engine;
+namespace Whirlguard.Engine.Physics;
 
 /// <summary>A circle around the object's origin plus <see cref="Collider2D.Offset"/>; the larger scale axis scales the radius.</summary>
 public sealed class CircleCollider2D : Collider2D

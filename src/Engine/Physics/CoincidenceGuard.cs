@@ -3,7 +3,7 @@ using nkast.Aether.Physics2D.Dynamics;
 using nkast.Aether.Physics2D.Dynamics.Contacts;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
-namespace Whirlguard.Engine;
+namespace Whirlguard.Engine.Physics;
 
 /// <summary>
 /// Keeps two dynamic bodies from sitting at exactly the same point, which gives the solver no direction to

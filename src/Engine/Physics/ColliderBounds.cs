@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Whirlguard.Engine;
+namespace Whirlguard.Engine.Physics;
 
 /// <summary>An axis-aligned box in world units, as a collider's bounds are reported.</summary>
 public readonly record struct ColliderBounds(Vector2 Center, Vector2 Extents)

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Whirlguard.Engine.Core;
 
-namespace Whirlguard.Engine;
+namespace Whirlguard.Engine.Physics;
 
 /// <summary>
 /// A collision between two solid colliders, handed to <c>OnCollisionEnter2D</c>, <c>OnCollisionStay2D</c> and

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Whirlguard.Engine;
+namespace Whirlguard.Engine.Physics;
 
 /// <summary>
 /// One point of a collision as the receiving object sees it: <see cref="Normal"/> is the surface normal of the

@@ -1,6 +1,8 @@
 using nkast.Aether.Physics2D.Dynamics.Contacts;
+using Whirlguard.Engine.Core;
+using Whirlguard.Engine.Platform;
 
-namespace Whirlguard.Engine;
+namespace Whirlguard.Engine.Physics;
 
 /// <summary>
 /// Turns the library's begin and end notices into the engine's enter, stay and exit callbacks. Notices are only
@@ -166,8 +168,9 @@ internal sealed class ContactTracker
         for (int i = 0; i < listeners.Count; i++)
         {
             if (go.IsDestroyed || !go.ActiveInHierarchy) return;
-            var b = listeners[i];
-            if ((b.Callbacks & callback) == 0 || b.IsDestroyed || !b.Awoken) continue;
+            // Only contact behaviours carry contact flags, so a listener with the flag is one.
+            if ((listeners[i].Callbacks & callback) == 0 || listeners[i].IsDestroyed || !listeners[i].Awoken) continue;
+            var b = (ContactBehaviour)listeners[i];
             try
             {
                 if (collision == null)

@@ -1,4 +1,4 @@
-namespace Whirlguard.Engine;
+namespace Whirlguard.Engine.Physics;
 
 /// <summary>Which pairs of layers meet, as one bit mask per layer; kept symmetric.</summary>
 internal sealed class LayerCollisionMatrix

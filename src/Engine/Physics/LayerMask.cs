@@ -1,4 +1,4 @@
-namespace Whirlguard.Engine;
+namespace Whirlguard.Engine.Physics;
 
 /// <summary>A set of physics layers as a bit mask; converts to and from its integer value.</summary>
 public readonly record struct LayerMask(int Value)

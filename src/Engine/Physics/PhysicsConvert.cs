@@ -1,7 +1,8 @@
 using System.Numerics;
+using Whirlguard.Engine.Mathematics;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
-namespace Whirlguard.Engine;
+namespace Whirlguard.Engine.Physics;
 
 /// <summary>Conversions between the engine's vectors and degrees and the physics library's vectors and radians.</summary>
 internal static class PhysicsConvert

@@ -1,4 +1,4 @@
-namespace Whirlguard.Engine;
+namespace Whirlguard.Engine.Physics;
 
 /// <summary>How a body takes part in the simulation.</summary>
 public enum RigidbodyType2D

@@ -1,4 +1,6 @@
-namespace Whirlguard.Engine;
+using Whirlguard.Engine.Core;
+
+namespace Whirlguard.Engine.Physics;
 
 /// <summary>
 /// The project's named physics layers (32 slots, numbers fixed). An object's <see cref="GameObject.Layer"/> is one

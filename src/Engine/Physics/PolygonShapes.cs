@@ -1,8 +1,9 @@
 using nkast.Aether.Physics2D.Common;
 using nkast.Aether.Physics2D.Common.Decomposition;
+using Whirlguard.Engine.Platform;
 using Vector2 = System.Numerics.Vector2;
 
-namespace Whirlguard.Engine;
+namespace Whirlguard.Engine.Physics;
 
 /// <summary>Helpers shared by the polygon-based collider kinds.</summary>
 internal static class PolygonShapes

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Whirlguard.Engine.Core;
 
-namespace Whirlguard.Engine;
+namespace Whirlguard.Engine.Physics;
 
 /// <summary>
 /// The result of a ray or circle cast. When nothing was hit <see cref="Collider"/> is null and the hit converts

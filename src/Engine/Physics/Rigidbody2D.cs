@@ -1,11 +1,12 @@
 using System.Numerics;
 using nkast.Aether.Physics2D.Collision.Shapes;
-using Vertices = nkast.Aether.Physics2D.Common.Vertices;
 using nkast.Aether.Physics2D.Dynamics;
+using Whirlguard.Engine.Core;
+using Vertices = nkast.Aether.Physics2D.Common.Vertices;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 using LibraryBodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
 
-namespace Whirlguard.Engine;
+namespace Whirlguard.Engine.Physics;
 
 /// <summary>
 /// Puts an object under the physics simulation. Colliders on the object and on its descendants (down to the next

@@ -2,7 +2,7 @@ using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using LibraryTransform = nkast.Aether.Physics2D.Common.Transform;
 
-namespace Whirlguard.Engine;
+namespace Whirlguard.Engine.Physics;
 
 /// <summary>
 /// Whether two placed shapes overlap (touching counts), through the library's contact-manifold routines, which

@@ -1,4 +1,6 @@
-namespace Whirlguard.Engine;
+using Whirlguard.Engine.Core;
+
+namespace Whirlguard.Engine.Physics;
 
 /// <summary>The object tags the game's contact rules compare against. Tags are plain strings on <see cref="GameObject.Tag"/>.</summary>
 public static class Tags

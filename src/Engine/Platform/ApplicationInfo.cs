@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Whirlguard.Engine;
+namespace Whirlguard.Engine.Platform;
 
 /// <summary>
 /// Facts about the application and the device, as a phone would report them. The desktop build plays the

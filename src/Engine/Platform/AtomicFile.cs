@@ -1,6 +1,4 @@
-using Whirlguard.Engine.Platform;
-
-namespace Whirlguard.Engine;
+namespace Whirlguard.Engine.Platform;
 
 /// <summary>
 /// Whole-file replacement that a crash cannot tear: the new bytes go to a temporary file beside the target,

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Whirlguard.Engine;
+namespace Whirlguard.Engine.Platform;
 
 /// <summary>Where things live inside the persistent data folder; folders are created when first asked for.</summary>
 public static class DataFolders

@@ -1,7 +1,6 @@
 using System.Text;
-using Whirlguard.Engine.Platform;
 
-namespace Whirlguard.Engine;
+namespace Whirlguard.Engine.Platform;
 
 /// <summary>
 /// The device's unique identifier: a random Guid ("N" form) made on the first run and kept in a file in the

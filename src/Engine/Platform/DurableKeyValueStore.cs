@@ -1,8 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
-using Whirlguard.Engine.Platform;
 
-namespace Whirlguard.Engine;
+namespace Whirlguard.Engine.Platform;
 
 /// <summary>
 /// The persistent key/value store kept in one JSON file in the data folder. Every value carries its type,

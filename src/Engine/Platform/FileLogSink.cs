@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 
-namespace Whirlguard.Engine;
+namespace Whirlguard.Engine.Platform;
 
 /// <summary>
 /// Writes log lines to a file, by default "logs/whirlguard.log" in the data folder, each line flushed as it is

@@ -1,4 +1,4 @@
-namespace Whirlguard.Engine;
+namespace Whirlguard.Engine.Platform;
 
 /// <summary>Asynchronous web GET and download whose completions run on the main thread.</summary>
 public interface IWebClient

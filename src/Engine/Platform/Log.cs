@@ -1,4 +1,4 @@
-namespace Whirlguard.Engine;
+namespace Whirlguard.Engine.Platform;
 
 public enum LogKind { Info, Warning, Error, Exception, Assert }
 

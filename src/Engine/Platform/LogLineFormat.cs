@@ -1,4 +1,4 @@
-namespace Whirlguard.Engine;
+namespace Whirlguard.Engine.Platform;
 
 /// <summary>The one text form of a log line shared by the sinks: "[KIND] text", the stack trace indented below.</summary>
 internal static class LogLineFormat

@@ -1,4 +1,4 @@
-namespace Whirlguard.Engine;
+namespace Whirlguard.Engine.Platform;
 
 /// <summary>
 /// The process-wide dispatcher that the engine loop pumps; code that is handed a callback on another

@@ -1,6 +1,6 @@
 using System.Collections.Concurrent;
 
-namespace Whirlguard.Engine;
+namespace Whirlguard.Engine.Platform;
 
 /// <summary>
 /// Carries work from any thread to the main thread: <see cref="Post"/> queues it, and the engine loop's call

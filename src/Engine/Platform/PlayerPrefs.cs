@@ -1,4 +1,4 @@
-namespace Whirlguard.Engine;
+namespace Whirlguard.Engine.Platform;
 
 /// <summary>
 /// Process-wide access to the persistent store, as the game's progress code expects it.
@@ -10,10 +10,23 @@ public static class PlayerPrefs
 
     public static IKeyValueStore Store => _store;
 
-    public static void Use(IKeyValueStore store) => _store = store ?? throw new ArgumentNullException(nameof(store));
+    /// <summary>
+    /// Installs a store. The one it replaces has its saves finished first, so that two stores of the same file
+    /// (a run started again in the same process) never write at once.
+    /// </summary>
+    public static void Use(IKeyValueStore store)
+    {
+        ArgumentNullException.ThrowIfNull(store);
+        _store.Flush();
+        _store = store;
+    }
 
-    /// <summary>Back to an empty in-memory store.</summary>
-    public static void Reset() => _store = new InMemoryKeyValueStore();
+    /// <summary>Back to an empty in-memory store, once the current one's saves are finished.</summary>
+    public static void Reset()
+    {
+        _store.Flush();
+        _store = new InMemoryKeyValueStore();
+    }
 
     public static int GetInt(string key, int defaultValue = 0) => _store.GetInt(key, defaultValue);
     public static float GetFloat(string key, float defaultValue = 0f) => _store.GetFloat(key, defaultValue);

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Whirlguard.Engine;
+namespace Whirlguard.Engine.Platform;
 
 /// <summary>
 /// A seedable random source (PCG32: 64-bit state, 32-bit output). The same seed gives the same sequence on

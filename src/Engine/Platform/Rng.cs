@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Whirlguard.Engine;
+namespace Whirlguard.Engine.Platform;
 
 /// <summary>
 /// The process-wide random source that game code draws from. It starts with a fixed seed so that an

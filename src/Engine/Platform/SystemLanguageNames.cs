@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Whirlguard.Engine;
+namespace Whirlguard.Engine.Platform;
 
 /// <summary>
 /// Maps a locale ("ru_RU.UTF-8", "pt-BR", "zh_TW") to the system-language name the game and its telemetry

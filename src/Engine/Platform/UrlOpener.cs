@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Whirlguard.Engine;
+namespace Whirlguard.Engine.Platform;
 
 /// <summary>
 /// Opens store and web pages with the desktop's opener. Only http, https and market addresses are passed on;

@@ -1,4 +1,4 @@
-namespace Whirlguard.Engine;
+namespace Whirlguard.Engine.Platform;
 
 /// <summary>The process-wide web client that services call; tests install their own with <see cref="Use"/>.</summary>
 public static class Web

@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Whirlguard.Engine;
+namespace Whirlguard.Engine.Platform;
 
 /// <summary>
 /// Web GET and download over one HttpClient shared by the whole process (one connection pool, no socket
@@ -14,6 +14,9 @@ public sealed class WebClient : IWebClient
     {
         Timeout = System.Threading.Timeout.InfiniteTimeSpan, // each request keeps its own time-out
     };
+
+    /// <summary>The process's one HTTP client, for services that send requests of their own (the metric transport).</summary>
+    public static HttpClient Http => SharedHttp;
 
     private readonly MainThreadDispatcher? _dispatcher;
 

@@ -1,4 +1,4 @@
-namespace Whirlguard.Engine;
+namespace Whirlguard.Engine.Platform;
 
 /// <summary>
 /// The outcome of a web request. <see cref="Error"/> is null on success; otherwise it says what failed

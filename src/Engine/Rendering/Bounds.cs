@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Whirlguard.Engine;
+namespace Whirlguard.Engine.Rendering;
 
 /// <summary>An axis-aligned box in world units: what a renderer covers, what a camera sees.</summary>
 public readonly record struct Bounds(Vector2 Center, Vector2 Size)

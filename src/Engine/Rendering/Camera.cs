@@ -1,6 +1,8 @@
 using System.Numerics;
+using Whirlguard.Engine.Core;
+using Whirlguard.Engine.Mathematics;
 
-namespace Whirlguard.Engine;
+namespace Whirlguard.Engine.Rendering;
 
 public enum CameraClearFlags
 {

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Whirlguard.Engine;
+namespace Whirlguard.Engine.Rendering;
 
 /// <summary>
 /// The renderers to draw for one camera this frame, bottom first: sorting layer order, then sorting order,

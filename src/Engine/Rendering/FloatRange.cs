@@ -1,4 +1,6 @@
-namespace Whirlguard.Engine;
+using Whirlguard.Engine.Platform;
+
+namespace Whirlguard.Engine.Rendering;
 
 /// <summary>A value drawn uniformly between <see cref="Min"/> and <see cref="Max"/>; equal ends give a constant.</summary>
 public readonly record struct FloatRange(float Min, float Max)

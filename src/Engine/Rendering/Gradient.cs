@@ -1,4 +1,6 @@
-namespace Whirlguard.Engine;
+using Whirlguard.Engine.Mathematics;
+
+namespace Whirlguard.Engine.Rendering;
 
 /// <summary>Colour keys along 0..1, blended linearly; before the first key and after the last the end keys hold.</summary>
 public sealed class Gradient

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Whirlguard.Engine.Core;
 
-namespace Whirlguard.Engine;
+namespace Whirlguard.Engine.Rendering;
 
 /// <summary>A stroke through a list of points, in world space or in the object's local space.</summary>
 public sealed class LineRenderer : StrokeRenderer

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Whirlguard.Engine.Mathematics;
 
-namespace Whirlguard.Engine;
+namespace Whirlguard.Engine.Rendering;
 
 /// <summary>One live particle as the backend draws it. Position is in the system's simulation space.</summary>
 public struct Particle

@@ -1,6 +1,9 @@
 using System.Numerics;
+using Whirlguard.Engine.Core;
+using Whirlguard.Engine.Mathematics;
+using Whirlguard.Engine.Platform;
 
-namespace Whirlguard.Engine;
+namespace Whirlguard.Engine.Rendering;
 
 /// <summary>
 /// Simple particle bursts and streams. A playing system runs cycles of <see cref="Duration"/> seconds, emitting

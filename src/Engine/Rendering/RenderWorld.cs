@@ -1,4 +1,7 @@
-namespace Whirlguard.Engine;
+using Whirlguard.Engine.Core;
+using Whirlguard.Engine.Platform;
+
+namespace Whirlguard.Engine.Rendering;
 
 /// <summary>
 /// The drawing side of one runtime: the live renderers and cameras, the main camera, the per-frame draw

@@ -1,6 +1,9 @@
 using System.Numerics;
+using Whirlguard.Engine.Core;
+using Whirlguard.Engine.Mathematics;
+using Whirlguard.Engine.Platform;
 
-namespace Whirlguard.Engine;
+namespace Whirlguard.Engine.Rendering;
 
 /// <summary>
 /// Anything the backend draws in the world: sprites, trails, lines, particles. A renderer joins its runtime's

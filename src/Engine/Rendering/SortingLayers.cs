@@ -1,4 +1,6 @@
-namespace Whirlguard.Engine;
+using Whirlguard.Engine.Platform;
+
+namespace Whirlguard.Engine.Rendering;
 
 /// <summary>One named sorting layer: renderers on a later layer draw over those on an earlier one.</summary>
 public readonly record struct SortingLayerInfo(int Id, string Name, int Order);

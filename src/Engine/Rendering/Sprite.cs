@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Whirlguard.Engine;
+namespace Whirlguard.Engine.Rendering;
 
 /// <summary>Integer pixel rectangle inside a texture, origin at the texture's top left.</summary>
 public readonly record struct PixelRect(int X, int Y, int Width, int Height);

@@ -1,4 +1,6 @@
-namespace Whirlguard.Engine;
+using Whirlguard.Engine.Mathematics;
+
+namespace Whirlguard.Engine.Rendering;
 
 /// <summary>
 /// Shared look of trails and lines: a width and a colour that change along the stroke, from its start (t = 0)

@@ -1,4 +1,4 @@
-namespace Whirlguard.Engine;
+namespace Whirlguard.Engine.Rendering;
 
 /// <summary>
 /// Pixels held in memory, RGBA8 with premultiplied-free straight alpha, row 0 at the top.

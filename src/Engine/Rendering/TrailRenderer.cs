@@ -1,6 +1,7 @@
 using System.Numerics;
+using Whirlguard.Engine.Core;
 
-namespace Whirlguard.Engine;
+namespace Whirlguard.Engine.Rendering;
 
 /// <summary>One recorded point of a trail: where the object was, and how long ago (seconds of the trail's clock).</summary>
 public readonly record struct TrailPoint(Vector2 Position, float Age);

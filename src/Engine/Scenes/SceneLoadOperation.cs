@@ -1,4 +1,6 @@
-namespace Whirlguard.Engine;
+using Whirlguard.Engine.Core;
+
+namespace Whirlguard.Engine.Scenes;
 
 public enum LoadSceneMode { Single, Additive }
 

@@ -1,4 +1,7 @@
-namespace Whirlguard.Engine;
+using Whirlguard.Engine.Core;
+using Whirlguard.Engine.Platform;
+
+namespace Whirlguard.Engine.Scenes;
 
 /// <summary>
 /// Loads and unloads scenes. Requests are queued and carried out in the scene-operations slot at the end
@@ -6,34 +9,29 @@ namespace Whirlguard.Engine;
 /// </summary>
 public sealed class SceneManager
 {
-    public const string PersistentSceneName = "DontDestroyOnLoad";
+    public const string PersistentSceneName = SceneSet.PersistentSceneName;
 
     /// <summary>Frames an asynchronous load takes to reach 0.9.</summary>
     public const int AsyncLoadFrames = 3;
 
     private readonly Runtime _runtime;
-    private readonly List<Scene> _loaded = new();
+    private readonly SceneSet _set;
+    private readonly List<Scene> _loaded;
     private readonly List<SceneLoadOperation> _operations = new();
-    private Scene? _active;
 
-    internal SceneManager(Runtime runtime, SceneCatalogue catalogue)
+    internal SceneManager(Runtime runtime)
     {
         _runtime = runtime;
-        Catalogue = catalogue;
-        Persistent = new Scene(PersistentSceneName, -1, isLive: true) { IsLoaded = true };
-        Staging = new Scene("(staging)", -2, isLive: false);
+        _set = runtime.SceneSet;
+        _loaded = _set.Loaded;
+        runtime.AddHook(EnginePhase.SceneOperations, ProcessOperations);
+        runtime.AddHook(EnginePhase.Shutdown, Clear);
     }
 
-    public SceneCatalogue Catalogue { get; }
+    public SceneCatalogue Catalogue => _runtime.Catalogue;
 
     /// <summary>Where objects that survive scene loads live.</summary>
-    public Scene Persistent { get; }
-
-    /// <summary>Not live: templates are built here before they join their scene.</summary>
-    internal Scene Staging { get; }
-
-    /// <summary>The scene a new object without a parent joins; a scene being built takes its own objects.</summary>
-    internal Scene? BuildTarget { get; set; }
+    public Scene Persistent => _set.Persistent;
 
     public event Action<Scene, LoadSceneMode>? SceneLoaded;
     public event Action<Scene>? SceneUnloaded;
@@ -42,17 +40,15 @@ public sealed class SceneManager
     public Scene GetSceneAt(int index) => _loaded[index];
     public IReadOnlyList<Scene> LoadedScenes => _loaded;
 
-    public Scene ActiveScene => _active ?? Persistent;
+    public Scene ActiveScene => _set.ActiveScene;
 
     public void SetActiveScene(Scene scene)
     {
-        if (_loaded.Contains(scene)) _active = scene;
+        if (_loaded.Contains(scene)) _set.Active = scene;
     }
 
     public Scene? GetSceneByName(string name) => _loaded.FirstOrDefault(s => s.Name == name);
     public Scene? GetSceneByBuildIndex(int index) => _loaded.FirstOrDefault(s => s.BuildIndex == index);
-
-    internal Scene TargetForNewObject => BuildTarget ?? ActiveScene;
 
     /// <summary>Loads at the end of this frame.</summary>
     public SceneLoadOperation? LoadScene(int buildIndex, LoadSceneMode mode = LoadSceneMode.Single) => Queue(Find(buildIndex), mode, immediate: true);
@@ -108,7 +104,7 @@ public sealed class SceneManager
     }
 
     /// <summary>The scene-operations slot of the frame.</summary>
-    internal void ProcessOperations()
+    private void ProcessOperations()
     {
         if (_operations.Count == 0) return;
         // Operations queued by callbacks of this pass wait for the next frame.
@@ -146,14 +142,14 @@ public sealed class SceneManager
             foreach (var s in _loaded.ToArray()) Unload(s);
         }
         var scene = new Scene(entry.Name, entry.BuildIndex, isLive: false);
-        var previousTarget = BuildTarget;
-        BuildTarget = scene;
+        var previousTarget = _set.BuildTarget;
+        _set.BuildTarget = scene;
         try { entry.Build(_runtime, scene); }
         catch (Exception e) { Log.Exception(e); }
-        finally { BuildTarget = previousTarget; }
+        finally { _set.BuildTarget = previousTarget; }
         scene.IsLoaded = true;
         _loaded.Add(scene);
-        if (mode == LoadSceneMode.Single || _active == null) _active = scene;
+        if (mode == LoadSceneMode.Single || _set.Active == null) _set.Active = scene;
         scene.GoLive();
         SceneLoaded?.Invoke(scene, mode);
         return scene;
@@ -164,11 +160,12 @@ public sealed class SceneManager
         if (!_loaded.Remove(scene)) return;
         foreach (var root in scene.RootObjects.ToArray()) _runtime.DestroyNow(root);
         scene.IsLoaded = false;
-        if (_active == scene) _active = _loaded.Count > 0 ? _loaded[^1] : null;
+        if (_set.Active == scene) _set.Active = _loaded.Count > 0 ? _loaded[^1] : null;
         SceneUnloaded?.Invoke(scene);
     }
 
-    internal void Clear()
+    /// <summary>The runtime shuts down: every scene unloads with its notice, and pending operations are dropped.</summary>
+    private void Clear()
     {
         foreach (var s in _loaded.ToArray()) Unload(s);
         foreach (var root in Persistent.RootObjects.ToArray()) _runtime.DestroyNow(root);

@@ -1,3 +1,6 @@
+using Whirlguard.Engine.Core;
+using Whirlguard.Engine.Rendering;
+
 namespace Whirlguard.Engine.UI;
 
 /// <summary>

@@ -1,3 +1,5 @@
+using Whirlguard.Engine.Core;
+
 namespace Whirlguard.Engine.UI;
 
 /// <summary>One visible graphic found by the walk, with what the transparency groups and masks above it say.</summary>

@@ -1,4 +1,7 @@
 using System.Numerics;
+using Whirlguard.Engine.Core;
+using Whirlguard.Engine.Mathematics;
+using Whirlguard.Engine.Rendering;
 
 namespace Whirlguard.Engine.UI;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Whirlguard.Engine.Rendering;
 
 namespace Whirlguard.Engine.UI;
 
@@ -50,7 +51,7 @@ public sealed class Image : Graphic, ISpriteTarget, IFillTarget
 
     /// <summary>
     /// Borders of a sliced image in sprite pixels (X left, Y bottom, Z right, W top). Zero means the
-    /// sprite's own <see cref="Engine.Sprite.Border"/>.
+    /// sprite's own <see cref="Rendering.Sprite.Border"/>.
     /// </summary>
     public Vector4 SliceBorder { get; set; }
 

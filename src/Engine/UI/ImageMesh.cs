@@ -1,4 +1,6 @@
 using System.Numerics;
+using Whirlguard.Engine.Mathematics;
+using Whirlguard.Engine.Rendering;
 
 namespace Whirlguard.Engine.UI;
 

@@ -1,3 +1,5 @@
+using Whirlguard.Engine.Core;
+
 namespace Whirlguard.Engine.UI;
 
 public enum InputContentType

@@ -1,4 +1,7 @@
 using System.Numerics;
+using Whirlguard.Engine.Core;
+using Whirlguard.Engine.Input;
+using Whirlguard.Engine.Platform;
 
 namespace Whirlguard.Engine.UI;
 

@@ -1,9 +1,10 @@
 using System.Numerics;
+using Whirlguard.Engine.Core;
 
 namespace Whirlguard.Engine.UI;
 
 /// <summary>
-/// The rectangle of a UI element, next to its <see cref="Engine.Transform"/>. The element's size comes from
+/// The rectangle of a UI element, next to its <see cref="Core.Transform"/>. The element's size comes from
 /// its anchors (fractions of the parent's rectangle) plus <see cref="SizeDelta"/>; its place is
 /// <see cref="AnchoredPosition"/>, the offset of its pivot from the anchor point in the parent.
 /// <para>

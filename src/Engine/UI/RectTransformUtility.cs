@@ -1,4 +1,5 @@
 using System.Numerics;
+using Whirlguard.Engine.Core;
 
 namespace Whirlguard.Engine.UI;
 

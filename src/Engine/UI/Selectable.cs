@@ -1,3 +1,6 @@
+using Whirlguard.Engine.Core;
+using Whirlguard.Engine.Mathematics;
+
 namespace Whirlguard.Engine.UI;
 
 public enum SelectableTransition

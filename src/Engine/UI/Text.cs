@@ -1,3 +1,6 @@
+using Whirlguard.Engine.Core;
+using Whirlguard.Engine.Mathematics;
+
 namespace Whirlguard.Engine.UI;
 
 /// <summary>Where text sits in its rectangle.</summary>

@@ -1,5 +1,7 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
+using Whirlguard.Engine.Mathematics;
+using Whirlguard.Engine.Rendering;
 
 namespace Whirlguard.Engine.UI;
 

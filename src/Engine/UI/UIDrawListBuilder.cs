@@ -1,4 +1,5 @@
 using System.Numerics;
+using Whirlguard.Engine.Mathematics;
 
 namespace Whirlguard.Engine.UI;
 

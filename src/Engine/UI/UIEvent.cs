@@ -1,3 +1,5 @@
+using Whirlguard.Engine.Platform;
+
 namespace Whirlguard.Engine.UI;
 
 /// <summary>

@@ -1,4 +1,8 @@
-namespace Whirlguard.Engine;
+using Whirlguard.Engine.Mathematics;
+using Whirlguard.Engine.Platform;
+using Whirlguard.Engine.Rendering;
+
+namespace Whirlguard.Engine.Video;
 
 /// <summary>
 /// The built-in decoder. It decodes nothing: a <see cref="VideoClip"/> plays as a generated moving picture of

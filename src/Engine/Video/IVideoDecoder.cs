@@ -1,4 +1,6 @@
-namespace Whirlguard.Engine;
+using Whirlguard.Engine.Rendering;
+
+namespace Whirlguard.Engine.Video;
 
 /// <summary>What a video player wants to play: a clip resource or a file address.</summary>
 public sealed record VideoSource(VideoClip? Clip, string? Url)

@@ -1,4 +1,4 @@
-namespace Whirlguard.Engine;
+namespace Whirlguard.Engine.Video;
 
 /// <summary>
 /// A video resource: its size, length and frame rate, and where its data lives when a real decoder plays it.

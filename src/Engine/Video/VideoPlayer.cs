@@ -1,4 +1,9 @@
-namespace Whirlguard.Engine;
+using Whirlguard.Engine.Audio;
+using Whirlguard.Engine.Core;
+using Whirlguard.Engine.Platform;
+using Whirlguard.Engine.Rendering;
+
+namespace Whirlguard.Engine.Video;
 
 public enum VideoSourceKind
 {

@@ -1,4 +1,7 @@
-namespace Whirlguard.Engine;
+using Whirlguard.Engine.Core;
+using Whirlguard.Engine.Platform;
+
+namespace Whirlguard.Engine.Video;
 
 /// <summary>
 /// The video side of one runtime: the decoders, tried in order (hosts put real ones first, the built-in

@@ -1,6 +1,13 @@
 using System.Diagnostics;
+using Corvane.AdsSystem.StandIn;
+using Corvane.RateUsSystem;
 using Corvane.Utils;
-using Whirlguard.Engine;
+using Whirlguard.Game.Content.Art;
+using Whirlguard.Game.Content.Level;
+using Whirlguard.Game.Content.Sound;
+using Whirlguard.Game.Content.Startup;
+using Whirlguard.Game.Debug;
+using Whirlguard.Game.Menu;
 
 namespace Whirlguard.Game.Content;
 
@@ -17,9 +24,12 @@ public static class GameBoot
     /// sizes, pivots and borders but are not painted, and the music loops are silence of their exact length,
     /// since no one would see or hear them.
     /// </param>
-    public static void Start(Runtime runtime, GameScenes.LevelScripts? scripts = null, int? startLevel = null, bool headless = false)
+    /// <param name="options">The deployment's links, store page and debug switch; the scenes' own defaults when null.</param>
+    public static void Start(Runtime runtime, GameScenes.LevelScripts? scripts = null, int? startLevel = null, bool headless = false,
+        GameOptions? options = null)
     {
         ArgumentNullException.ThrowIfNull(runtime);
+        ApplyLibraryOptions(options);
         var processStart = Process.GetCurrentProcess().StartTime;
         // The art and the sounds are independent and both take a moment: they are made side by side in the
         // background while the host opens its window. The first frame waits for the art, which the start-up
@@ -37,7 +47,7 @@ public static class GameBoot
         // shortcut) sees a game that is starting rather than one with no start-up scene.
         // Every level plays its own script unless the caller brings other scripts.
         if (!runtime.Scenes.Catalogue.TryGet(GameScenes.StartUpIndex, out _))
-            GameScenes.AddTo(runtime.Scenes.Catalogue, scripts ?? (_ => LevelScripts.Attach));
+            GameScenes.AddTo(runtime.Scenes.Catalogue, scripts ?? (_ => LevelScripts.Attach), options);
 
         void LaunchOnFirstFrame()
         {
@@ -121,12 +131,22 @@ public static class GameBoot
 
     private static bool HasDefaultStore => PlayerPrefs.Store.GetType() == typeof(InMemoryKeyValueStore);
 
-    /// <summary>The scenes into the runtime's catalogue, the library bound to the runtime, and the start-up scene loaded.</summary>
-    public static void Launch(Runtime runtime, GameScenes.LevelScripts? scripts = null)
+    /// <summary>
+    /// The scenes into the runtime's catalogue, the library bound to the runtime, adverts silencing the
+    /// game's sound player, and the start-up scene loaded.
+    /// </summary>
+    public static void Launch(Runtime runtime, GameScenes.LevelScripts? scripts = null, GameOptions? options = null)
     {
-        if (!runtime.Scenes.Catalogue.TryGet(GameScenes.StartUpIndex, out _)) GameScenes.AddTo(runtime.Scenes.Catalogue, scripts);
+        if (!runtime.Scenes.Catalogue.TryGet(GameScenes.StartUpIndex, out _)) GameScenes.AddTo(runtime.Scenes.Catalogue, scripts, options);
         LibraryRuntime.Use(runtime);
+        AdvertAudio.Use(AdvertAudioHook.Instance);
         runtime.Scenes.LoadScene(GameScenes.StartUpIndex);
+    }
+
+    /// <summary>The options the services library keeps for itself: the store page of the rating prompt.</summary>
+    private static void ApplyLibraryOptions(GameOptions? options)
+    {
+        if (options?.StoreWebAddress is { } store) RateUS.StoreWebAddress = store;
     }
 
     private static Sprite WithBorder(Sprite sprite, NineSlice slice) =>

@@ -1,5 +1,9 @@
 using Corvane.SceneSystem;
-using Whirlguard.Engine;
+using Whirlguard.Game.Content.Level;
+using Whirlguard.Game.Content.Menu;
+using Whirlguard.Game.Content.Startup;
+using Whirlguard.Game.Level;
+using Whirlguard.Game.Menu;
 
 namespace Whirlguard.Game.Content;
 
@@ -26,13 +30,17 @@ public static class GameScenes
     /// <summary>Adds the level's own script to a built level scene; null for a level that has none yet.</summary>
     public delegate Action<Runtime, LevelScene>? LevelScripts(int level);
 
-    public static SceneCatalogue Build(LevelScripts? scripts = null) => AddTo(new SceneCatalogue(), scripts);
+    public static SceneCatalogue Build(LevelScripts? scripts = null, GameOptions? options = null) => AddTo(new SceneCatalogue(), scripts, options);
 
-    /// <summary>Adds every scene to a catalogue (a runtime's own, for instance), each level with its script when there is one.</summary>
-    public static SceneCatalogue AddTo(SceneCatalogue catalogue, LevelScripts? scripts = null)
+    /// <summary>
+    /// Adds every scene to a catalogue (a runtime's own, for instance), each level with its script when there
+    /// is one, and the menu with the deployment's options.
+    /// </summary>
+    public static SceneCatalogue AddTo(SceneCatalogue catalogue, LevelScripts? scripts = null, GameOptions? options = null)
     {
+        var menuOptions = options ?? GameOptions.Defaults;
         catalogue.Add(StartUpIndex, StartUpName, StartupSceneBuilder.Build);
-        catalogue.Add(MenuLoader.menuSceneIndex, MenuName, MenuSceneBuilder.Build);
+        catalogue.Add(MenuLoader.menuSceneIndex, MenuName, (runtime, _) => MenuSceneBuilder.BuildScene(runtime, menuOptions));
         for (int level = 1; level <= EndlessLevel; level++)
         {
             if (PendingBossLevels.Contains(level)) continue;

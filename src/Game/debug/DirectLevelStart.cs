@@ -1,7 +1,9 @@
-using Whirlguard.Engine;
 using Whirlguard.Game.Content;
+using Whirlguard.Game.Level;
+using Whirlguard.Game.Menu;
+using Whirlguard.Game.Progress;
 
-namespace Whirlguard.Game;
+namespace Whirlguard.Game.Debug;
 
 /// <summary>
 /// The testing shortcut behind "--level N": once the start-up has handed over to the menu, the current

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Whirlguard.Engine;
 
-namespace Whirlguard.Game;
+namespace Whirlguard.Game.Enemies;
 
 /// <summary>
 /// A brood of smaller enemies made when its enemy dies: up to ten of <see cref="enemyToBeget"/> around the

@@ -1,8 +1,8 @@
 using System.Collections;
 using System.Numerics;
-using Whirlguard.Engine;
+using Whirlguard.Game.Progress;
 
-namespace Whirlguard.Game;
+namespace Whirlguard.Game.Enemies;
 
 /// <summary>
 /// Spawns the chaser, begetor and minion kinds on timed requests: the path-finding chasers, the begetor with its brood settings,

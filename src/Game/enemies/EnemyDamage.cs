@@ -1,14 +1,17 @@
 using System.Numerics;
-using Whirlguard.Engine;
+using Whirlguard.Game.Menu;
+using Whirlguard.Game.Player;
+using Whirlguard.Game.Player.Blades;
+using Whirlguard.Game.Progress;
 
-namespace Whirlguard.Game;
+namespace Whirlguard.Game.Enemies;
 
 /// <summary>
 /// Blade hits on an enemy: which ring's power a touching blade takes off, the push a hit gives, the hit
 /// feedback, and the start of a burn for the third hero's inner blades. Each entry of a blade into the enemy
 /// is one hit; a blade that stays inside does nothing more until it leaves and comes back.
 /// </summary>
-public sealed class EnemyDamage : Behaviour
+public sealed class EnemyDamage : ContactBehaviour
 {
     public const string HitClip = "EnemyHit";
     public const string HitEffectClip = "EnemyHitEffect";

@@ -1,7 +1,9 @@
 using System.Collections;
-using Whirlguard.Engine;
+using Whirlguard.Game.Menu;
+using Whirlguard.Game.Player;
+using Whirlguard.Game.Player.Blades;
 
-namespace Whirlguard.Game;
+namespace Whirlguard.Game.Enemies;
 
 /// <summary>
 /// Burning after hits of the third hero's inner blades: a quarter of the inner ring's power off the health

@@ -1,8 +1,11 @@
 using System.Numerics;
-using Whirlguard.Engine;
-using Whirlguard.Engine.UI;
+using Whirlguard.Game.Level.Coins;
+using Whirlguard.Game.Menu;
+using Whirlguard.Game.Player;
+using Whirlguard.Game.Player.Blades;
+using Whirlguard.Game.Player.Bonuses;
 
-namespace Whirlguard.Game;
+namespace Whirlguard.Game.Enemies;
 
 /// <summary>
 /// An enemy's health, its label and its death. Every enemy carries one on its root. The start health is
@@ -74,7 +77,7 @@ public sealed class EnemyHealth : Behaviour
         bladeSpawner?.CastBlade(Transform.Position);
         rampageSpawner?.SpawnRampage();
         CameraShaker.ShakeOnEnemyDeath();
-        if (StateHolder.VibrationEnabled()) Vibration.Vibrate();
+        DeviceVibration.Vibrate();
         LeaveRemains();
     }
 

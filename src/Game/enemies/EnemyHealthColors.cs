@@ -1,6 +1,4 @@
-using Whirlguard.Engine;
-
-namespace Whirlguard.Game;
+namespace Whirlguard.Game.Enemies;
 
 /// <summary>The scene's colour per health band, shared by every enemy.</summary>
 public sealed class EnemyHealthColors : Behaviour

@@ -1,7 +1,4 @@
-using Whirlguard.Engine;
-using Whirlguard.Engine.UI;
-
-namespace Whirlguard.Game;
+namespace Whirlguard.Game.Enemies;
 
 /// <summary>
 /// One look of an enemy: its picture, label, hit and laser sparks, flames, spikes and kill effects, found

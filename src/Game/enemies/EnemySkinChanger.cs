@@ -1,6 +1,4 @@
-using Whirlguard.Engine;
-
-namespace Whirlguard.Game;
+namespace Whirlguard.Game.Enemies;
 
 /// <summary>
 /// Gives an enemy a random look when it is created: one of the skins is chosen (an existing child, or a copy

@@ -1,8 +1,8 @@
 using System.Collections;
 using System.Numerics;
-using Whirlguard.Engine;
+using Whirlguard.Game.Progress;
 
-namespace Whirlguard.Game;
+namespace Whirlguard.Game.Enemies;
 
 /// <summary>
 /// Spawns the two ordinary kinds (<see cref="Enums.EnemyType.Simple"/> and <see cref="Enums.EnemyType.Fast"/>)

@@ -1,8 +1,9 @@
 using System.Collections;
 using System.Numerics;
-using Whirlguard.Engine;
+using Whirlguard.Game.Level;
+using Whirlguard.Game.Progress;
 
-namespace Whirlguard.Game;
+namespace Whirlguard.Game.Enemies;
 
 /// <summary>
 /// What the two spawners share: the container every enemy goes under, the level's stop flag, the timed spawn

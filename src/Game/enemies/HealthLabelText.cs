@@ -1,4 +1,6 @@
-namespace Whirlguard.Game;
+using Whirlguard.Game.Menu;
+
+namespace Whirlguard.Game.Enemies;
 
 /// <summary>
 /// The texts of the enemies' health labels, kept once made. A label changes on every blade hit, and a level

@@ -1,4 +1,4 @@
-namespace Whirlguard.Game;
+namespace Whirlguard.Game.Enemies;
 
 /// <summary>
 /// The health of a boss made of segments, as the laser sees it: it damages whichever segment is current.

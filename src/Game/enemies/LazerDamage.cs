@@ -1,7 +1,8 @@
 using System.Collections;
-using Whirlguard.Engine;
+using Whirlguard.Game.Player;
+using Whirlguard.Game.Player.Blades;
 
-namespace Whirlguard.Game;
+namespace Whirlguard.Game.Enemies;
 
 /// <summary>
 /// Damage over time while the second hero's laser holds the enemy: the inner ring's power, taken when the

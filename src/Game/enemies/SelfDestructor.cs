@@ -1,6 +1,4 @@
-using Whirlguard.Engine;
-
-namespace Whirlguard.Game;
+namespace Whirlguard.Game.Enemies;
 
 /// <summary>Removes its object <see cref="lifeTime"/> seconds of game time after the object starts.</summary>
 public sealed class SelfDestructor : Behaviour

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Whirlguard.Engine;
 
-namespace Whirlguard.Game;
+namespace Whirlguard.Game.Enemies;
 
 /// <summary>The draws of a spawn request: a range is a 2D vector (min, max), both ends included.</summary>
 public static class SpawnRanges

@@ -1,7 +1,7 @@
 using System.Collections;
-using Whirlguard.Engine;
+using Whirlguard.Game.Level;
 
-namespace Whirlguard.Game;
+namespace Whirlguard.Game.Enemies;
 
 /// <summary>
 /// The spikes of a spiked enemy: when told to spread at the enemy's start, every

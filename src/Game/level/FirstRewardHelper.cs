@@ -1,7 +1,4 @@
-using Whirlguard.Engine;
-using Whirlguard.Engine.UI;
-
-namespace Whirlguard.Game;
+namespace Whirlguard.Game.Level;
 
 /// <summary>
 /// Presents the first free rewards in a level: the free-revive layout, and the free look of the x3

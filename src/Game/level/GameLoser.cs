@@ -1,9 +1,10 @@
 using System.Collections;
 using Corvane.GameAnalytics;
-using Whirlguard.Engine;
-using Whirlguard.Engine.UI;
+using Whirlguard.Game.Menu;
+using Whirlguard.Game.Menu.Improver;
+using Whirlguard.Game.Progress;
 
-namespace Whirlguard.Game;
+namespace Whirlguard.Game.Level;
 
 /// <summary>
 /// The loss sequence after the hero's death: the revive offer first (free the very first time and on level
@@ -65,7 +66,7 @@ public sealed class GameLoser : Behaviour
         level.StartCoroutine(level.GetLevelReward(level.levelCoins?.levelCoins ?? 0, 0, defeatRewardText));
         yield return new WaitForSeconds(LevelUIAnimationContainer.ClipLength(animations?.receiveDefeatRewardAnimation));
 
-        string clip = RewardScreenChoice.CollectClip(level.bonusHandler, x3Allowed: currentLevel != 1);
+        string clip = RewardScreenChoice.CollectClip(level.bonusHandler, x3Allowed: currentLevel != 1, reward: level.levelCoins?.levelReward ?? 0);
         animations?.PlayAnimation(animations.showDefeatRewardAnimation, clip);
         FullImproveBlades.NextLose();
         ImproveBladesOffer.NextLose();

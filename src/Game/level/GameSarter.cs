@@ -1,8 +1,8 @@
 using System.Collections;
 using Corvane;
-using Whirlguard.Engine;
+using Whirlguard.Game.Menu;
 
-namespace Whirlguard.Game;
+namespace Whirlguard.Game.Level;
 
 /// <summary>
 /// The level's start: the hero flies in with its rings folded, turns upright, spreads the rings, and play

@@ -1,10 +1,12 @@
 using System.Collections;
 using System.Numerics;
 using Corvane.GameAnalytics;
-using Whirlguard.Engine;
-using Whirlguard.Engine.UI;
+using Whirlguard.Game.Menu;
+using Whirlguard.Game.Player;
+using Whirlguard.Game.Player.Casted;
+using Whirlguard.Game.Progress;
 
-namespace Whirlguard.Game;
+namespace Whirlguard.Game.Level;
 
 /// <summary>
 /// The win sequence: the hero's controls go, the victory screen and the camera shake, the gates fall, the

@@ -1,4 +1,4 @@
-namespace Whirlguard.Game;
+namespace Whirlguard.Game.Level;
 
 /// <summary>The clip names the level flow plays by name.</summary>
 public static class LevelClipNames

@@ -2,10 +2,11 @@ using System.Collections;
 using System.Globalization;
 using Corvane.GameAnalytics;
 using Corvane.GlobalAdsService;
-using Whirlguard.Engine;
-using Whirlguard.Engine.UI;
+using Whirlguard.Game.Menu;
+using Whirlguard.Game.Player;
+using Whirlguard.Game.Progress;
 
-namespace Whirlguard.Game;
+namespace Whirlguard.Game.Level;
 
 /// <summary>
 /// Starts the current level from the menu: checks the energy and the level limit, spends the energy, plays

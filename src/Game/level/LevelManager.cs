@@ -1,11 +1,16 @@
 using System.Collections;
 using System.Globalization;
 using Corvane.GameAnalytics;
-using Whirlguard.Engine;
-using Whirlguard.Engine.UI;
+using Whirlguard.Game.Level.Coins;
+using Whirlguard.Game.Level.Hud;
+using Whirlguard.Game.Menu;
+using Whirlguard.Game.Menu.Improver;
+using Whirlguard.Game.Player;
+using Whirlguard.Game.Player.Blades;
+using Whirlguard.Game.Player.Bonuses;
 using Whirlguard.Game.Progress;
 
-namespace Whirlguard.Game;
+namespace Whirlguard.Game.Level;
 
 /// <summary>
 /// The state of the running level and the owner of its three sequences: the start, the win and the loss.

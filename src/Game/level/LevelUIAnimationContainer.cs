@@ -1,7 +1,4 @@
-using Whirlguard.Engine;
-using Whirlguard.Engine.UI;
-
-namespace Whirlguard.Game;
+namespace Whirlguard.Game.Level;
 
 /// <summary>
 /// The level's UI and hero animation players, and the arrows of the win screen. The level flow plays clips

@@ -2,9 +2,11 @@ using System.Collections;
 using Corvane.GameAnalytics;
 using Corvane.GlobalAdsService;
 using Corvane.Utils;
-using Whirlguard.Engine;
+using Whirlguard.Game.Menu;
+using Whirlguard.Game.Player;
+using Whirlguard.Game.Progress;
 
-namespace Whirlguard.Game;
+namespace Whirlguard.Game.Level;
 
 /// <summary>
 /// The revive offer's button and the revive itself. The first revive a player ever takes, and any revive

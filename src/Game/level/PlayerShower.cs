@@ -1,8 +1,7 @@
 using System.Collections;
-using Whirlguard.Engine;
-using Whirlguard.Engine.UI;
+using Whirlguard.Game.Player;
 
-namespace Whirlguard.Game;
+namespace Whirlguard.Game.Level;
 
 /// <summary>
 /// The end of the win: the hero flies back in from below, spreads its rings, maybe earns a level bonus,
@@ -47,7 +46,7 @@ public sealed class PlayerShower : Behaviour
             level.StartCoroutine(level.GetLevelReward(collected + bonus.GetBonus(), collected, rewardText));
         }
 
-        string clip = RewardScreenChoice.CollectClip(bonus, x3Allowed: true);
+        string clip = RewardScreenChoice.CollectClip(bonus, x3Allowed: true, reward: level.levelCoins?.levelReward ?? 0);
         animations?.PlayAnimation(animations.showWinRewardAnimation, clip);
     }
 }

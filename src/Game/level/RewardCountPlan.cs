@@ -1,4 +1,4 @@
-namespace Whirlguard.Game;
+namespace Whirlguard.Game.Level;
 
 /// <summary>
 /// How the reward counter climbs from <see cref="StartFrom"/> to <see cref="Reward"/>: at most 50 equal

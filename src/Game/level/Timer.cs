@@ -1,8 +1,6 @@
 using System.Globalization;
-using Whirlguard.Engine;
-using Whirlguard.Engine.UI;
 
-namespace Whirlguard.Game;
+namespace Whirlguard.Game.Level;
 
 /// <summary>
 /// The revive count-down on the continue screen. It counts while its object is shown: the text shows the

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Whirlguard.Game;
+namespace Whirlguard.Game.Level;
 
 /// <summary>The geometry of the hero's flights after a win.</summary>
 public static class WinFlight
@@ -47,5 +47,5 @@ public static class WinFlight
     }
 
     /// <summary>Two angles are the same rotation (to a thousandth of a degree).</summary>
-    public static bool SameAngle(float a, float b) => MathF.Abs(Whirlguard.Engine.MathUtil.DeltaAngle(a, b)) < 1e-3f;
+    public static bool SameAngle(float a, float b) => MathF.Abs(Whirlguard.Engine.Mathematics.MathUtil.DeltaAngle(a, b)) < 1e-3f;
 }

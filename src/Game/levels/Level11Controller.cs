@@ -1,7 +1,7 @@
-using static Whirlguard.Game.WaveRows;
-using Side = Whirlguard.Game.Enums.SpawnSide;
+using static Whirlguard.Game.Levels.WaveRows;
+using Side = Whirlguard.Game.Progress.Enums.SpawnSide;
 
-namespace Whirlguard.Game;
+namespace Whirlguard.Game.Levels;
 
 /// <summary>
 /// Level 11. First wave: 17 Simple, 5 Fast and 3 spiked chasers from the top over 9.6 s. Second wave, when the

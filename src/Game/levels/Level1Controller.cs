@@ -1,11 +1,15 @@
 using System.Collections;
 using System.Numerics;
 using Corvane.GameAnalytics;
-using Whirlguard.Engine;
-using static Whirlguard.Game.WaveRows;
-using Side = Whirlguard.Game.Enums.SpawnSide;
+using Whirlguard.Game.Enemies;
+using Whirlguard.Game.Level;
+using Whirlguard.Game.Level.Hud;
+using Whirlguard.Game.Player;
+using Whirlguard.Game.Progress;
+using static Whirlguard.Game.Levels.WaveRows;
+using Side = Whirlguard.Game.Progress.Enums.SpawnSide;
 
-namespace Whirlguard.Game;
+namespace Whirlguard.Game.Levels;
 
 /// <summary>
 /// The first level, which teaches the game. It holds play while the move tutorial shows, lets one weak enemy

@@ -1,4 +1,4 @@
-namespace Whirlguard.Game;
+namespace Whirlguard.Game.Levels;
 
 /// <summary>
 /// Level 25. Nothing is spawned: the level is its placed patrols; 24 placed patrols start in groups at 0.5, 0.7,

@@ -1,7 +1,7 @@
-using static Whirlguard.Game.WaveRows;
-using Side = Whirlguard.Game.Enums.SpawnSide;
+using static Whirlguard.Game.Levels.WaveRows;
+using Side = Whirlguard.Game.Progress.Enums.SpawnSide;
 
-namespace Whirlguard.Game;
+namespace Whirlguard.Game.Levels;
 
 /// <summary>
 /// Level 38. When the progress bar has filled: 12 Simple from the top and random sides over 14 s; 14 placed patrols

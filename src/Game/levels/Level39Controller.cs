@@ -1,7 +1,7 @@
-using static Whirlguard.Game.WaveRows;
-using Side = Whirlguard.Game.Enums.SpawnSide;
+using static Whirlguard.Game.Levels.WaveRows;
+using Side = Whirlguard.Game.Progress.Enums.SpawnSide;
 
-namespace Whirlguard.Game;
+namespace Whirlguard.Game.Levels;
 
 /// <summary>
 /// Level 39. First wave: 18 Simple, 18 Fast and 14 spiked chasers from the top and the right over 29 s. Second

@@ -1,7 +1,7 @@
-using static Whirlguard.Game.WaveRows;
-using Side = Whirlguard.Game.Enums.SpawnSide;
+using static Whirlguard.Game.Levels.WaveRows;
+using Side = Whirlguard.Game.Progress.Enums.SpawnSide;
 
-namespace Whirlguard.Game;
+namespace Whirlguard.Game.Levels;
 
 /// <summary>
 /// Level 51. First wave: 21 Simple, 15 spiked chasers, 19 Fast and 1 begetor from the top, the bottom, the left,

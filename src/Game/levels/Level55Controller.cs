@@ -1,4 +1,4 @@
-namespace Whirlguard.Game;
+namespace Whirlguard.Game.Levels;
 
 /// <summary>
 /// Level 55, a coin level: its groups of coin enemies drift down one after another once the progress bar has

@@ -1,4 +1,8 @@
-namespace Whirlguard.Game;
+using Whirlguard.Game.Level;
+using Whirlguard.Game.Level.Hud;
+using Whirlguard.Game.Player;
+
+namespace Whirlguard.Game.Levels;
 
 /// <summary>How every level script ends its level: the bar crossed, play stopped, and the win.</summary>
 internal static class LevelEnd

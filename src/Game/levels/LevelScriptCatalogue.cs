@@ -1,6 +1,4 @@
-using Whirlguard.Engine;
-
-namespace Whirlguard.Game;
+namespace Whirlguard.Game.Levels;
 
 /// <summary>
 /// The script of each level: level 1 with its tutorial, the ordinary levels 2 to 59, and the endless level 61.

@@ -1,8 +1,12 @@
 using System.Collections;
-using Whirlguard.Engine;
+using Whirlguard.Game.Enemies;
+using Whirlguard.Game.Enemies.Movers;
+using Whirlguard.Game.Level;
+using Whirlguard.Game.Level.Hud;
 using Whirlguard.Game.Pathfinding;
+using Whirlguard.Game.Player;
 
-namespace Whirlguard.Game;
+namespace Whirlguard.Game.Levels;
 
 /// <summary>
 /// The shape of the levels built around enemies placed in the scene: nothing comes before the progress bar

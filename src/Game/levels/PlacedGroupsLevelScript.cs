@@ -1,7 +1,9 @@
 using System.Collections;
-using Whirlguard.Engine;
+using Whirlguard.Game.Enemies.Movers;
+using Whirlguard.Game.Level;
+using Whirlguard.Game.Level.Hud;
 
-namespace Whirlguard.Game;
+namespace Whirlguard.Game.Levels;
 
 /// <summary>
 /// The shape of the coin levels: groups of coin enemies wait in the scene, switched off. When the progress bar

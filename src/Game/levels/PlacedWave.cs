@@ -1,4 +1,4 @@
-namespace Whirlguard.Game;
+namespace Whirlguard.Game.Levels;
 
 /// <summary>A wave as a level script placed it: its name, the game time of the frame it was placed in, and its requests.</summary>
 public sealed record PlacedWave(string Name, float PlacedAt, IReadOnlyList<WaveRow> Rows)

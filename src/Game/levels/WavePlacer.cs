@@ -1,6 +1,7 @@
-using Whirlguard.Engine;
+using Whirlguard.Game.Enemies;
+using Whirlguard.Game.Progress;
 
-namespace Whirlguard.Game;
+namespace Whirlguard.Game.Levels;
 
 /// <summary>
 /// Hands a wave's requests to the spawners, all in the same frame: the ordinary kinds and the bonus enemy to

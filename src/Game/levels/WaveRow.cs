@@ -1,6 +1,7 @@
 using System.Numerics;
+using Whirlguard.Game.Progress;
 
-namespace Whirlguard.Game;
+namespace Whirlguard.Game.Levels;
 
 /// <summary>The enemy kinds a wave can ask the spawners for, one per spawner family.</summary>
 public enum WaveKind

@@ -1,6 +1,6 @@
-using Side = Whirlguard.Game.Enums.SpawnSide;
+using Side = Whirlguard.Game.Progress.Enums.SpawnSide;
 
-namespace Whirlguard.Game;
+namespace Whirlguard.Game.Levels;
 
 /// <summary>
 /// The way the level scripts write their waves: one call per spawn request, the ranges as (min, max) pairs.

@@ -1,6 +1,6 @@
-using Whirlguard.Engine;
+using Corvane.Utils;
 
-namespace Whirlguard.Game;
+namespace Whirlguard.Game.Menu;
 
 /// <summary>
 /// The one sound player of the game: short effects on <see cref="SourceOne"/>, the level music on
@@ -99,12 +99,16 @@ public sealed class AudioController : Singelton<AudioController>
         ApplyListenerVolume();
     }
 
-    /// <summary>Silence while an advert plays, remembering whether there was sound to bring back.</summary>
+    /// <summary>
+    /// Silence while an advert plays, remembering whether there was sound to bring back. Only the listener
+    /// is silenced: the stored audio switch is left alone, so a game that ends during an advert does not
+    /// start silent next time.
+    /// </summary>
     public void AdsAudioDisable()
     {
-        if (AudioEnable)
+        if (AudioEnable && Runtime.Audio.Listener.Volume > 0f)
         {
-            SetMusicState(false);
+            Runtime.Audio.Listener.Volume = 0f;
             _audioBeforAdsEnabled = true;
         }
         else
@@ -115,7 +119,9 @@ public sealed class AudioController : Singelton<AudioController>
 
     public void AdsAudioEnable()
     {
-        if (_audioBeforAdsEnabled) SetMusicState(true);
+        if (!_audioBeforAdsEnabled) return;
+        _audioBeforAdsEnabled = false;
+        ApplyListenerVolume();
     }
 
     public void SwitchVibration() => VibrationEnable = !VibrationEnable;

@@ -1,7 +1,6 @@
-using Whirlguard.Engine;
-using Whirlguard.Engine.UI;
+using Whirlguard.Game.Progress;
 
-namespace Whirlguard.Game;
+namespace Whirlguard.Game.Menu;
 
 /// <summary>
 /// The offline coin basket of the menu: whole fills of the absence are credited when it starts, then
@@ -18,6 +17,8 @@ public sealed class CoinBasket : Behaviour
     public Image? fillImage;
     public Text? coinText;
     public GameObject? fullText;
+    /// <summary>The heap in the basket's picture, filled as far as the basket is.</summary>
+    public Image? basketCoins;
     public int maxBasketCoins = DefaultMaxBasketCoins;
     public int coinsPerFill = 20;
     public int secondsToFill = 60;
@@ -84,7 +85,9 @@ public sealed class CoinBasket : Behaviour
 
     private void ShowContent()
     {
-        if (coinText != null) coinText.Value = TextFormat.FormatInteger(StateHolder.GetCoinsInBasket());
+        int coins = StateHolder.GetCoinsInBasket();
+        if (coinText != null) coinText.Value = TextFormat.FormatInteger(coins);
+        if (basketCoins != null) basketCoins.FillAmount = maxBasketCoins <= 0 ? 1f : Math.Clamp(coins / (float)maxBasketCoins, 0f, 1f);
     }
 
     private void ShowFill()

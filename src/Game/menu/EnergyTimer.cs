@@ -1,7 +1,6 @@
-using Whirlguard.Engine;
-using Whirlguard.Engine.UI;
+using Whirlguard.Game.Progress;
 
-namespace Whirlguard.Game;
+namespace Whirlguard.Game.Menu;
 
 /// <summary>
 /// The menu's energy refill: credits the whole refill periods of the absence when it starts, then adds one

@@ -1,6 +1,6 @@
 using Whirlguard.Game.Progress;
 
-namespace Whirlguard.Game;
+namespace Whirlguard.Game.Menu;
 
 /// <summary>
 /// Which passed levels unlock which hero, as the menu needs it: the hero levels 5, 10, 30 and 60 bring heroes

@@ -1,4 +1,6 @@
-namespace Whirlguard.Game;
+using Whirlguard.Game.Progress;
+
+namespace Whirlguard.Game.Menu;
 
 /// <summary>
 /// What the menu asks of its blade upgrade windows (the outer and inner windows and the hero browser's locked

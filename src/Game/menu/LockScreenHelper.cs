@@ -1,9 +1,8 @@
 using System.Collections;
 using Corvane.GlobalAdsService;
 using Corvane.Popup;
-using Whirlguard.Engine;
 
-namespace Whirlguard.Game;
+namespace Whirlguard.Game.Menu;
 
 /// <summary>
 /// Blocks the player's taps for a moment: while an advert is about to cover the game (<see cref="LockScreen"/>),

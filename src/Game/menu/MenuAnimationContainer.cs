@@ -1,6 +1,4 @@
-using Whirlguard.Engine;
-
-namespace Whirlguard.Game;
+namespace Whirlguard.Game.Menu;
 
 /// <summary>The menu's animation players, in one place so the menu, the level loader and the blade windows share them.</summary>
 public sealed class MenuAnimationContainer : Behaviour

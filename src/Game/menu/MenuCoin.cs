@@ -1,8 +1,8 @@
 using System.Collections;
 using System.Numerics;
-using Whirlguard.Engine;
+using Whirlguard.Game.Level.Coins;
 
-namespace Whirlguard.Game;
+namespace Whirlguard.Game.Menu;
 
 /// <summary>One coin of a menu burst: it waits the spawner's delay, flies to the coin counter and is gone, turning all the while.</summary>
 public sealed class MenuCoin : Behaviour

@@ -2,10 +2,12 @@ using System.Collections;
 using Corvane.GameAnalytics;
 using Corvane.GlobalAdsService;
 using Corvane.Utils;
-using Whirlguard.Engine;
+using Whirlguard.Game.Level;
+using Whirlguard.Game.Level.Coins;
+using Whirlguard.Game.Menu.Improver;
 using Whirlguard.Game.Progress;
 
-namespace Whirlguard.Game;
+namespace Whirlguard.Game.Menu;
 
 /// <summary>
 /// The way back from a level, behind the collect buttons of its reward screens: the reward times the button's

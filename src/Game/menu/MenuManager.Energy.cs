@@ -1,7 +1,6 @@
-using Whirlguard.Engine;
 using Whirlguard.Game.Progress;
 
-namespace Whirlguard.Game;
+namespace Whirlguard.Game.Menu;
 
 // The energy gate of a level start and the short messages of the menu.
 public sealed partial class MenuManager

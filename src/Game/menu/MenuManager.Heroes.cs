@@ -1,7 +1,7 @@
 using System.Collections;
-using Whirlguard.Engine;
+using Whirlguard.Game.Progress;
 
-namespace Whirlguard.Game;
+namespace Whirlguard.Game.Menu;
 
 // The menu hero: its look, the inner ring that comes with hero First, and the hero change.
 public sealed partial class MenuManager

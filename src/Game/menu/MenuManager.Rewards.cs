@@ -2,11 +2,9 @@ using System.Globalization;
 using Corvane.GameAnalytics;
 using Corvane.GlobalAdsService;
 using Corvane.Utils;
-using Whirlguard.Engine;
-using Whirlguard.Engine.UI;
 using Whirlguard.Game.Progress;
 
-namespace Whirlguard.Game;
+namespace Whirlguard.Game.Menu;
 
 // The reward windows: coins or energy for a video, and the offline basket as it is or tripled for a video.
 // Every video request goes through the lock screen (which says so when no advert is there); every advert

@@ -1,4 +1,4 @@
-namespace Whirlguard.Game;
+namespace Whirlguard.Game.Menu;
 
 /// <summary>
 /// The two steps of the return from a level that belong to later parts of the menu: starting the upgrade

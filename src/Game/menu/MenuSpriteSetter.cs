@@ -1,7 +1,6 @@
-using Whirlguard.Engine;
-using Whirlguard.Engine.UI;
+using Whirlguard.Game.Progress;
 
-namespace Whirlguard.Game;
+namespace Whirlguard.Game.Menu;
 
 /// <summary>Puts the hero and blade sprites on the menu hero, its rings, the podium stands and the outer upgrade bar.</summary>
 public sealed class MenuSpriteSetter : Behaviour

@@ -1,7 +1,6 @@
 using System.Collections;
-using Whirlguard.Engine;
 
-namespace Whirlguard.Game;
+namespace Whirlguard.Game.Menu;
 
 /// <summary>The screens of a boss level that unlocks a hero: the boss is down, then the new hero is shown, then both close.</summary>
 public sealed class NewHeroDisplayer : Behaviour

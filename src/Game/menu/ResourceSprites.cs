@@ -1,6 +1,6 @@
-using Whirlguard.Engine;
+using Whirlguard.Game.Progress;
 
-namespace Whirlguard.Game;
+namespace Whirlguard.Game.Menu;
 
 /// <summary>The resource names of the hero and inner-blade sprites, shared by the menu and the level hero.</summary>
 public static class ResourceSprites

@@ -1,8 +1,7 @@
 using System.Numerics;
-using Whirlguard.Engine;
-using Whirlguard.Engine.UI;
+using Whirlguard.Game.Progress;
 
-namespace Whirlguard.Game;
+namespace Whirlguard.Game.Menu;
 
 /// <summary>Scrolls the strip of outer skins in the outer upgrade window so the skin of a blade level is in view.</summary>
 public sealed class SlideBarScroller : Behaviour

@@ -1,6 +1,8 @@
-using Whirlguard.Engine;
+using Whirlguard.Game.Menu.Improver;
+using Whirlguard.Game.Player;
+using Whirlguard.Game.Progress;
 
-namespace Whirlguard.Game;
+namespace Whirlguard.Game.Menu;
 
 /// <summary>Refreshes the drop shadows of the menu hero and its ring blades after their sprites changed.</summary>
 public sealed class SpriteShadowSetter : Behaviour

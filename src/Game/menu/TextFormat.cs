@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Whirlguard.Game;
+namespace Whirlguard.Game.Menu;
 
 /// <summary>The short number form of every counter: plain below 1000, else thousands with one truncated decimal and "K".</summary>
 public static class TextFormat

@@ -1,7 +1,6 @@
-using Whirlguard.Engine;
-using static Whirlguard.Engine.PhysicsLayers;
+using static Whirlguard.Engine.Physics.PhysicsLayers;
 
-namespace Whirlguard.Game;
+namespace Whirlguard.Game.Physics;
 
 /// <summary>
 /// Which of the game's physics layers meet, written down once for the whole game. Every pair meets unless a
@@ -26,7 +25,7 @@ public static class CollisionMatrix
 {
     /// <summary>Every layer an enemy (or a boss part) can be on, the laser's spark layers included.</summary>
     public static readonly IReadOnlyList<int> EnemyLayers =
-        [Enemies, EnemyIgnoreWalls, BossIgnoreWalls, SparkTargetCollides, SparkTargetIgnores];
+        [PhysicsLayers.Enemies, EnemyIgnoreWalls, BossIgnoreWalls, SparkTargetCollides, SparkTargetIgnores];
 
     /// <summary>The enemy layers that pass through walls.</summary>
     public static readonly IReadOnlyList<int> WallIgnoringEnemyLayers = [EnemyIgnoreWalls, BossIgnoreWalls, SparkTargetIgnores];
@@ -38,12 +37,12 @@ public static class CollisionMatrix
     {
         var pairs = new List<(int, int)>
         {
-            (Player, Walls), (PlayerRevive, Walls),
-            (PhysicsLayers.Blade, Player), (PhysicsLayers.Blade, PlayerRevive), (PhysicsLayers.Blade, Walls),
+            (PhysicsLayers.Player, Walls), (PlayerRevive, Walls),
+            (PhysicsLayers.Blade, PhysicsLayers.Player), (PhysicsLayers.Blade, PlayerRevive), (PhysicsLayers.Blade, Walls),
         };
         foreach (int enemy in EnemyLayers) pairs.Add((PlayerRevive, enemy));
         foreach (int enemy in WallIgnoringEnemyLayers) pairs.Add((enemy, Walls));
-        foreach (int layer in (int[])[Player, PlayerRevive, PhysicsLayers.Blade, BladePickedUp, Walls, .. EnemyLayers])
+        foreach (int layer in (int[])[PhysicsLayers.Player, PlayerRevive, PhysicsLayers.Blade, BladePickedUp, Walls, .. EnemyLayers])
             pairs.Add((BladePickedUp, layer));
         return pairs;
     }

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Whirlguard.Engine;
 
-namespace Whirlguard.Game;
+namespace Whirlguard.Game.Player;
 
 /// <summary>
 /// A drop shadow for a sprite: a child "Shadow" that copies the caster's sprite, drawn just below it in the

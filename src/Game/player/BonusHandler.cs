@@ -1,8 +1,6 @@
 using System.Globalization;
-using Whirlguard.Engine;
-using Whirlguard.Engine.UI;
 
-namespace Whirlguard.Game;
+namespace Whirlguard.Game.Player;
 
 /// <summary>
 /// The level's end-of-level chances: whether a level bonus is granted and how large it is, and whether the

@@ -1,6 +1,4 @@
-using Whirlguard.Engine;
-
-namespace Whirlguard.Game;
+namespace Whirlguard.Game.Player;
 
 /// <summary>
 /// The camera's shakes: a small one when an enemy dies and a big one at a win, as triggers of the camera's

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Whirlguard.Engine;
 
-namespace Whirlguard.Game;
+namespace Whirlguard.Game.Player;
 
 /// <summary>
 /// Keeps the hero on screen: every frame its position is clamped to the camera's view less half the

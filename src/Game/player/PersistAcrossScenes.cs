@@ -1,6 +1,4 @@
-using Whirlguard.Engine;
-
-namespace Whirlguard.Game;
+namespace Whirlguard.Game.Player;
 
 /// <summary>
 /// Keeps the first object that carries it alive across scene loads; an object that carries it later (its

@@ -1,6 +1,4 @@
-using Whirlguard.Engine;
-
-namespace Whirlguard.Game;
+namespace Whirlguard.Game.Player;
 
 /// <summary>Puts objects on physics layers by name, by number or by a one-layer mask.</summary>
 public static class PhysicsLayerManager

@@ -1,4 +1,4 @@
-namespace Whirlguard.Game;
+namespace Whirlguard.Game.Player;
 
 /// <summary>
 /// The level-wide killed-enemy counter. The level loader resets it when a level is loaded; every enemy

@@ -1,13 +1,15 @@
 using System.Collections;
-using Whirlguard.Engine;
+using Whirlguard.Game.Level;
+using Whirlguard.Game.Menu;
+using Whirlguard.Game.Player.Bonuses;
 
-namespace Whirlguard.Game;
+namespace Whirlguard.Game.Player;
 
 /// <summary>
 /// The hero's death: an enemy touching the hero stops play, the hero bursts (the "PlayerDeath" clip, then
 /// the death effect), and the loss sequence with the revive offer follows. Touching anything else is harmless.
 /// </summary>
-public sealed class PlayerDeath : Behaviour
+public sealed class PlayerDeath : ContactBehaviour
 {
     public const float AfterEffectDelay = 1f;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Whirlguard.Engine;
+using Whirlguard.Game.Level;
 
-namespace Whirlguard.Game;
+namespace Whirlguard.Game.Player;
 
 /// <summary>
 /// Drags the hero with the finger: on every physics step the hero's velocity is the finger's movement since

@@ -1,8 +1,8 @@
 using System.Numerics;
-using Whirlguard.Engine;
-using Whirlguard.Game.Content;
+using Whirlguard.Game.Content.Art;
+using Whirlguard.Game.Progress;
 
-namespace Whirlguard.Game;
+namespace Whirlguard.Game.Player;
 
 /// <summary>
 /// Dresses the hero when it is created: the current hero's sprite, the saved outer blade skin on every outer

@@ -1,6 +1,4 @@
-using Whirlguard.Engine;
-
-namespace Whirlguard.Game;
+namespace Whirlguard.Game.Player;
 
 /// <summary>Gives the object's renderer one of <see cref="materials"/>, chosen at random when it is created.</summary>
 public sealed class RandomMaterialSeter : Behaviour

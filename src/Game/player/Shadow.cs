@@ -1,7 +1,6 @@
 using System.Numerics;
-using Whirlguard.Engine;
 
-namespace Whirlguard.Game;
+namespace Whirlguard.Game.Player;
 
 /// <summary>Keeps a given shadow object at a fixed offset from this object, after every frame's updates.</summary>
 public sealed class Shadow : Behaviour

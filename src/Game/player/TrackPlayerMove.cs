@@ -1,7 +1,7 @@
 using System.Numerics;
 using Corvane.GameAnalytics;
 
-namespace Whirlguard.Game;
+namespace Whirlguard.Game.Player;
 
 /// <summary>
 /// How the player steers during one attempt: about once per second of touching, whether the finger was

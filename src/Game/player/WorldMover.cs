@@ -1,9 +1,9 @@
 using System.Collections;
 using System.Numerics;
-using Whirlguard.Engine;
-using Whirlguard.Engine.UI;
+using Whirlguard.Game.Level;
+using Whirlguard.Game.Level.Hud;
 
-namespace Whirlguard.Game;
+namespace Whirlguard.Game.Player;
 
 /// <summary>
 /// Moves the level's background along its waypoints in step with the progress bar: each leg takes an equal

@@ -1,4 +1,4 @@
-namespace Whirlguard.Game;
+namespace Whirlguard.Game.Progress;
 
 /// <summary>
 /// The hero and blade kinds of this run: set by the menu, read by the level scene. Only the hero

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Whirlguard.Game;
+namespace Whirlguard.Game.Progress;
 
 /// <summary>
 /// The energy refill behind the menu's energy timer: whole refill periods of absence are credited

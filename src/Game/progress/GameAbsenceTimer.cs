@@ -1,7 +1,6 @@
 using System.Globalization;
-using Whirlguard.Engine;
 
-namespace Whirlguard.Game;
+namespace Whirlguard.Game.Progress;
 
 /// <summary>
 /// How long the application was closed: the time from the last pause or quit to this launch,

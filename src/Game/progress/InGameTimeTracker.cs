@@ -1,6 +1,4 @@
-using Whirlguard.Engine;
-
-namespace Whirlguard.Game;
+namespace Whirlguard.Game.Progress;
 
 /// <summary>
 /// Limits reward offers to <see cref="CoinsLimit"/> coin offers and <see cref="EnergyLimit"/>

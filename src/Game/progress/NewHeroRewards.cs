@@ -1,6 +1,4 @@
-using Whirlguard.Engine;
-
-namespace Whirlguard.Game;
+namespace Whirlguard.Game.Progress;
 
 /// <summary>Which hero a completed level unlocks: levels 5, 10, 30 and 60 bring heroes First to Fourth.</summary>
 public static class NewHeroRewards

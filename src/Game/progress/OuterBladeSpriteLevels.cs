@@ -1,4 +1,4 @@
-namespace Whirlguard.Game;
+namespace Whirlguard.Game.Progress;
 
 /// <summary>The outer blade levels at which the outer ring changes its look.</summary>
 public static class OuterBladeSpriteLevels

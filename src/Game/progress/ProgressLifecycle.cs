@@ -1,6 +1,4 @@
-using Whirlguard.Engine;
-
-namespace Whirlguard.Game;
+namespace Whirlguard.Game.Progress;
 
 /// <summary>
 /// The progress side of the application launcher: loading the store at launch, the first-run

@@ -1,7 +1,5 @@
 using System.Globalization;
-using Whirlguard.Engine;
-
-namespace Whirlguard.Game;
+namespace Whirlguard.Game.Progress;
 
 /// <summary>
 /// The valid range of every stored value that has no rule of its own for a value outside it. A store edited by

@@ -1,7 +1,6 @@
 using System.Globalization;
-using Whirlguard.Engine;
 
-namespace Whirlguard.Game;
+namespace Whirlguard.Game.Progress;
 
 /// <summary>
 /// The player's progress, held in memory as four typed tables keyed by the persistent store's own

@@ -1,7 +1,6 @@
 using System.Globalization;
-using Whirlguard.Engine;
 
-namespace Whirlguard.Game;
+namespace Whirlguard.Game.Progress;
 
 /// <summary>Reading and changing the progress. Nothing here touches the persistent store.</summary>
 public static partial class StateHolder

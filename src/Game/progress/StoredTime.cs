@@ -1,7 +1,6 @@
 using System.Globalization;
-using Whirlguard.Engine;
 
-namespace Whirlguard.Game;
+namespace Whirlguard.Game.Progress;
 
 /// <summary>
 /// Date and time values kept in the persistent store as text. The round-trip form keeps the local

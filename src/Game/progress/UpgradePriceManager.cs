@@ -1,7 +1,6 @@
 using System.Globalization;
-using Whirlguard.Engine;
 
-namespace Whirlguard.Game;
+namespace Whirlguard.Game.Progress;
 
 /// <summary>
 /// What the next blade level costs and whether a blade can still be improved. Levels 2 to 60 have

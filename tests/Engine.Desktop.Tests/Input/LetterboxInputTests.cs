@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Whirlguard.Engine.Desktop.Tests;
+namespace Whirlguard.Engine.Desktop.Tests.Input;
 
 /// <summary>The mouse through the letterbox into the engine's screen pixels (origin bottom left, y up), at several window sizes.</summary>
 public sealed class LetterboxInputTests

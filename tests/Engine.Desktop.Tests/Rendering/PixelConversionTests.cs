@@ -1,4 +1,4 @@
-namespace Whirlguard.Engine.Desktop.Tests;
+namespace Whirlguard.Engine.Desktop.Tests.Rendering;
 
 /// <summary>
 /// The conversions a texture goes through on its way to the GPU. Large textures are converted in bands on

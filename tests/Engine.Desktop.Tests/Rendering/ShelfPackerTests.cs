@@ -1,6 +1,6 @@
 using Microsoft.Xna.Framework;
 
-namespace Whirlguard.Engine.Desktop.Tests;
+namespace Whirlguard.Engine.Desktop.Tests.Rendering;
 
 /// <summary>Where label pictures go in their atlas: no two overlap, and a full page starts over, grows or refuses.</summary>
 public sealed class ShelfPackerTests

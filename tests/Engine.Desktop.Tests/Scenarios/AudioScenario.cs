@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Whirlguard.Engine.Desktop.Tests;
+namespace Whirlguard.Engine.Desktop.Tests.Scenarios;
 
 /// <summary>
 /// Plays a looping tone through the OpenAL backend in four stretches: heard, listener volume 0, heard again,

@@ -1,7 +1,7 @@
 using System.Text;
 using Mono.Unix.Native;
 
-namespace Whirlguard.Engine.Desktop.Tests;
+namespace Whirlguard.Engine.Desktop.Tests.Scenarios;
 
 /// <summary>
 /// The game's executable given bad input of every kind a user can give it: a bad number, an unusable data folder,
@@ -30,8 +30,11 @@ public sealed class BadInputTests : IDisposable
         Directory.Delete(_folder, recursive: true);
     }
 
-    /// <summary>One case: how to set it up, the exit code, the line it must write, and how many lines at most.</summary>
-    private sealed record Case(Func<BadInputTests, string[]> Arrange, int Code, string? Line, int MaxLines = 1, bool AsOtherUser = false, string? Output = null);
+    /// <summary>
+    /// One case: how to set it up, the exit code, the line it must write, how many lines at most, and a line its
+    /// log file must hold (the data folder's, where the diagnostic lines go).
+    /// </summary>
+    private sealed record Case(Func<BadInputTests, string[]> Arrange, int Code, string? Line, int MaxLines = 1, bool AsOtherUser = false, string? Logged = null);
 
     private string In(string name) => Path.Combine(_folder, name);
 
@@ -99,9 +102,9 @@ public sealed class BadInputTests : IDisposable
             return [.. Headless, "--data-dir", dir];
         }, 0, "prefs.json is not usable: it cannot be read (Permission denied). The game plays with an empty store and does not write over it", AsOtherUser: true),
         ["store with a byte order mark"] = new(t => [.. Headless, "--data-dir", t.Store(Header + "{\"playerCoins\":{\"int\":77}}}", bom: true)],
-            0, null, MaxLines: 0, Output: "playerCoins = 77"),
+            0, null, MaxLines: 0, Logged: "playerCoins = 77"),
         ["store with one bad value"] = new(t => [.. Headless, "--data-dir", t.Store(Header + "{\"playerCoins\":{\"int\":99999999999},\"currentLevel\":{\"int\":7}}}")],
-            0, "key 'playerCoins' holds 99999999999, which is not a whole number", Output: "currentLevel = 7"),
+            0, "key 'playerCoins' holds 99999999999, which is not a whole number", Logged: "currentLevel = 7"),
 
         ["font cut short"] = new(t =>
         {
@@ -140,6 +143,6 @@ public sealed class BadInputTests : IDisposable
         if (c.Line != null) Assert.Contains(c.Line.Replace("{folder}", _folder), result.Error);
         Assert.True(result.ErrorLines.Length <= c.MaxLines, $"{name}: more than {c.MaxLines} lines on standard error\n{result}");
         if (c.Line != null) Assert.NotEmpty(result.ErrorLines);
-        if (c.Output != null) Assert.Contains(c.Output, result.Output);
+        if (c.Logged != null) Assert.Contains(c.Logged, File.ReadAllText(Path.Combine(In("data"), "logs", "whirlguard.log")));
     }
 }

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Whirlguard.Engine.Desktop.Tests;
+namespace Whirlguard.Engine.Desktop.Tests.Scenarios;
 
 /// <summary>Runs a scenario of this assembly in a child process with no display, and returns what it printed.</summary>
 internal static class ChildProcess

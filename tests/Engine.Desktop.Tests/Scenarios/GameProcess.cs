@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Whirlguard.Engine.Desktop.Tests;
+namespace Whirlguard.Engine.Desktop.Tests.Scenarios;
 
 /// <summary>
 /// Runs the game's executable from its own build output (the folder scripts/run.sh starts it from, whose native

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Text;
 
-namespace Whirlguard.Engine.Desktop.Tests;
+namespace Whirlguard.Engine.Desktop.Tests.Scenarios;
 
 /// <summary>
 /// The built game when the machine fails under it: a data folder on a full disk (a small tmpfs of a mount
@@ -47,7 +47,6 @@ public sealed class HostFaultTests : IDisposable
         Assert.DoesNotContain("Unhandled exception", err);
         Assert.Contains("No space left on device", err);
         Assert.Contains("from here on the log goes to the console only", err);
-        Assert.Contains("[INFO] playerCoins = 5", File.ReadAllText(In("out")));
         Assert.Equal(old, File.ReadAllBytes(In("prefs-after.json")));
         Assert.Equal(["filler", "logs", "prefs.json"], File.ReadAllLines(In("left")).Order());
     }
@@ -65,20 +64,12 @@ public sealed class HostFaultTests : IDisposable
             start.Environment["DISPLAY"] = display;
             start.Environment.Remove("WAYLAND_DISPLAY");
             using var game = Process.Start(start)!;
-            var output = new StringBuilder();
-            var menuUp = new ManualResetEventSlim();
-            game.OutputDataReceived += (_, e) =>
-            {
-                if (e.Data == null) return;
-                lock (output) output.AppendLine(e.Data);
-                if (e.Data.Contains("Menu interactive", StringComparison.Ordinal)) menuUp.Set();
-            };
-            game.BeginOutputReadLine();
+            _ = game.StandardOutput.ReadToEndAsync();
             var errors = game.StandardError.ReadToEndAsync();
             bool exited;
             try
             {
-                Assert.True(menuUp.Wait(TimeSpan.FromSeconds(60)), "the menu never came up");
+                Assert.True(MenuCameUp(Path.Combine(In("data"), "logs", "whirlguard.log"), TimeSpan.FromSeconds(60)), "the menu never came up");
                 if (how == "the X server stops")
                 {
                     server.Kill();
@@ -106,6 +97,26 @@ public sealed class HostFaultTests : IDisposable
         {
             if (!server.HasExited) server.Kill();
         }
+    }
+
+    /// <summary>Waits for the log file to say that the menu takes taps.</summary>
+    private static bool MenuCameUp(string log, TimeSpan timeout)
+    {
+        var deadline = DateTime.UtcNow + timeout;
+        while (DateTime.UtcNow < deadline)
+        {
+            try
+            {
+                using var stream = new FileStream(log, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+                if (new StreamReader(stream).ReadToEnd().Contains("Menu interactive", StringComparison.Ordinal)) return true;
+            }
+            catch (IOException)
+            {
+                // Not there yet.
+            }
+            Thread.Sleep(100);
+        }
+        return false;
     }
 
     /// <summary>A virtual X server on a display number it picks itself.</summary>

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Whirlguard.Engine.UI;
 
-namespace Whirlguard.Engine.Desktop.Tests;
+namespace Whirlguard.Engine.Desktop.Tests.Scenarios;
 
 /// <summary>
 /// A scene whose picture is known: where each thing lands in a 540 x 960 picture is worked out by hand from

@@ -1,6 +1,6 @@
 using StbImageSharp;
 
-namespace Whirlguard.Engine.Desktop.Tests;
+namespace Whirlguard.Engine.Desktop.Tests.Scenarios;
 
 /// <summary>
 /// Draws the known scene offscreen (SDL's offscreen driver, no display) in a child process and checks the

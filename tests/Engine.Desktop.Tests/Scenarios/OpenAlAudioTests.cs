@@ -1,4 +1,4 @@
-namespace Whirlguard.Engine.Desktop.Tests;
+namespace Whirlguard.Engine.Desktop.Tests.Scenarios;
 
 /// <summary>
 /// Sound through OpenAL, heard through OpenAL Soft's file-writing device (a config file selects it), so

@@ -1,4 +1,4 @@
-namespace Whirlguard.Engine.Desktop.Tests;
+namespace Whirlguard.Engine.Desktop.Tests.Scenarios;
 
 /// <summary>Draws <see cref="KnownScene"/> offscreen in a window of the given size for some frames and writes the last one as a PNG.</summary>
 internal static class RenderScenario

@@ -1,4 +1,4 @@
-namespace Whirlguard.Engine.Desktop.Tests;
+namespace Whirlguard.Engine.Desktop.Tests.Scenarios;
 
 /// <summary>
 /// The entry point of the test assembly when it runs as a child process. A MonoGame game cannot reliably be

@@ -1,4 +1,4 @@
-namespace Whirlguard.Engine.Desktop.Tests;
+namespace Whirlguard.Engine.Desktop.Tests.Scenarios;
 
 /// <summary>Reads a PCM or float WAV file and gives its loudness (RMS of all channels, 0..1) window by window.</summary>
 internal static class WavLevels

@@ -1,4 +1,4 @@
-namespace Whirlguard.Engine.Desktop.Tests;
+namespace Whirlguard.Engine.Desktop.Tests.Settings;
 
 public sealed class CommandLineTests
 {
@@ -22,12 +22,12 @@ public sealed class CommandLineTests
     public void Every_option_lands_in_the_run_options()
     {
         var (options, code, _, error) = Parse("--offscreen", "--seed", "42", "--data-dir", "d", "--settings", "s.json",
-            "--frames", "10", "--seconds", "2.5", "--screenshot", "shot.png", "--level", "7", "--window-size", "800x600");
+            "--frames", "10", "--seconds", "2.5", "--screenshot", "shot.png", "--level", "7", "--window-size", "800x600", "--debug-tools");
         Assert.True(code == 0, error);
         Assert.Equal(new RunOptions
         {
             Offscreen = true, Seed = 42, DataDir = "d", SettingsFile = "s.json", Frames = 10, Seconds = 2.5,
-            ScreenshotFile = "shot.png", Level = 7, WindowWidth = 800, WindowHeight = 600,
+            ScreenshotFile = "shot.png", Level = 7, WindowWidth = 800, WindowHeight = 600, DebugTools = true,
         }, options);
     }
 

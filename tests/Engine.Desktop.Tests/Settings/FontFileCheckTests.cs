@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 
-namespace Whirlguard.Engine.Desktop.Tests;
+namespace Whirlguard.Engine.Desktop.Tests.Settings;
 
 /// <summary>
 /// Font files are looked over before the rasteriser reads them, which would end the process on a file whose

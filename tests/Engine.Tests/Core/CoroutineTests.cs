@@ -1,5 +1,4 @@
 using System.Collections;
-using Whirlguard.Engine;
 
 namespace Whirlguard.Engine.Tests.Core;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Whirlguard.Engine;
 
 namespace Whirlguard.Engine.Tests.Core;
 

@@ -1,5 +1,3 @@
-using Whirlguard.Engine;
-
 namespace Whirlguard.Engine.Tests.Core;
 
 /// <summary>A behaviour that writes every callback it receives into a shared journal.</summary>

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Whirlguard.Engine;
 
 namespace Whirlguard.Engine.Tests.Physics;
 
@@ -72,7 +71,7 @@ public class CollisionTests
         Rigidbody2D? OtherRigidbody, GameObject GameObject, ContactPoint2D[] Points, long ContactId);
 
     /// <summary>Keeps what the first collision enter carried, read inside the callback.</summary>
-    private sealed class CollisionCapture : Behaviour
+    private sealed class CollisionCapture : ContactBehaviour
     {
         public Captured? First;
         public long LastStayId = -1;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Whirlguard.Engine;
 
 namespace Whirlguard.Engine.Tests.Physics;
 
@@ -161,7 +160,7 @@ public class ContactLifecycleTests
         Assert.True(sink.Contains("boom"));
     }
 
-    private sealed class Thrower : Behaviour
+    private sealed class Thrower : ContactBehaviour
     {
         protected internal override void OnTriggerStay2D(Collider2D other) => throw new InvalidOperationException("boom");
     }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Whirlguard.Engine;
 
 namespace Whirlguard.Engine.Tests.Physics;
 
@@ -7,7 +6,7 @@ namespace Whirlguard.Engine.Tests.Physics;
 public class ContactListenersTests
 {
     /// <summary>The override lives in a base class, as with the game's shared mover bases.</summary>
-    private abstract class StayCounterBase : Behaviour
+    private abstract class StayCounterBase : ContactBehaviour
     {
         public int Stays;
         protected internal override void OnCollisionStay2D(Collision2D collision) => Stays++;
@@ -17,7 +16,7 @@ public class ContactListenersTests
     {
     }
 
-    private sealed class EnterCounter : Behaviour
+    private sealed class EnterCounter : ContactBehaviour
     {
         public int Enters;
         protected internal override void OnCollisionEnter2D(Collision2D collision) => Enters++;

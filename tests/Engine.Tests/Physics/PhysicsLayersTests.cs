@@ -1,5 +1,3 @@
-using Whirlguard.Engine;
-
 namespace Whirlguard.Engine.Tests.Physics;
 
 public class PhysicsLayersTests

@@ -103,18 +103,20 @@ public sealed class LogSinkTests : PlatformStateTest
         public void Dispose() => throw new IOException("closing failed");
     }
 
-    [Fact]
-    public void The_console_sink_sends_problems_to_standard_error()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_console_sink_sends_problems_to_standard_error_and_info_only_when_asked(bool showInfo)
     {
         var output = new StringWriter();
         var error = new StringWriter();
-        var sink = new ConsoleLogSink(output, error);
+        var sink = new ConsoleLogSink(output, error) { ShowInfo = showInfo };
 
         sink.Write(new LogMessage("hello", "", LogKind.Info));
         sink.Write(new LogMessage("careful", "", LogKind.Warning));
         sink.Write(new LogMessage("bad", "   at Somewhere()\n   at Elsewhere()", LogKind.Exception));
 
-        Assert.Equal("[INFO] hello" + Environment.NewLine, output.ToString());
+        Assert.Equal(showInfo ? "[INFO] hello" + Environment.NewLine : "", output.ToString());
         Assert.Equal(string.Join(Environment.NewLine, "[WARNING] careful", "[EXCEPTION] bad", "    at Somewhere()", "    at Elsewhere()", ""),
             error.ToString());
     }

@@ -1,5 +1,6 @@
 using System.Net;
 using System.Text;
+using WebClient = Whirlguard.Engine.Platform.WebClient;
 
 namespace Whirlguard.Engine.Tests.Platform;
 

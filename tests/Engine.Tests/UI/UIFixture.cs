@@ -1,6 +1,5 @@
 using System.Numerics;
 using Whirlguard.Engine.Tests.Core;
-using Whirlguard.Engine.UI;
 
 namespace Whirlguard.Engine.Tests.UI;
 

@@ -1,4 +1,5 @@
-using Whirlguard.Game.Content;
+using Whirlguard.Game.Content.Art;
+using Whirlguard.Game.Content.Sound;
 
 namespace Whirlguard.Game.Tests.Content;
 

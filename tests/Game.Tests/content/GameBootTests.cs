@@ -1,7 +1,10 @@
 using Corvane.SceneSystem.UI;
-using Whirlguard.Engine;
-using Whirlguard.Engine.UI;
 using Whirlguard.Game.Content;
+using Whirlguard.Game.Content.Art;
+using Whirlguard.Game.Content.Level;
+using Whirlguard.Game.Content.Sound;
+using Whirlguard.Game.Content.Startup;
+using Whirlguard.Game.Menu;
 using Whirlguard.Game.Tests.Menu;
 
 namespace Whirlguard.Game.Tests.Content;
@@ -59,6 +62,23 @@ public sealed class GameBootTests : MenuTestBase
         Assert.True(interactive >= 0 && gone > interactive, $"interactive at line {interactive}, screen gone at line {gone}");
         Assert.Single(lines, l => l.StartsWith(StartupTimes.ScreenGoneLine));
         Assert.True(frame > 6, $"the menu took taps after {frame} frames, before the start-up delay was over");
+    }
+
+    [Fact]
+    public void The_deployment_options_reach_the_menu_and_the_rating_prompt()
+    {
+        var links = new SettingsLinks("https://a.example.org", "https://b.example.org", "https://c.example.org", "https://d.example.org");
+        GameBoot.Start(_runtime, headless: true,
+            options: new GameOptions { Links = links, StoreWebAddress = "https://store.example.org/w", DebugTools = true });
+        StepUntil(() => _runtime.FindObjectOfType<MenuManager>() != null, 600, "the menu");
+        _host.Step(2);
+
+        Assert.Equal("https://store.example.org/w", Corvane.RateUsSystem.RateUS.StoreWebAddress);
+        var settings = _runtime.FindObjectOfType<Whirlguard.Game.Menu.SettingsManager>(includeInactive: true)!;
+        Assert.Equal((links.PlayStore, links.TermsOfService), (settings.playStoreLink, settings.termsOfService));
+        var debugging = _runtime.FindObjectOfType<Whirlguard.Game.Debug.Debugging>()!;
+        Assert.True(debugging.DebugButton!.GameObject.ActiveInHierarchy);
+        Assert.Equal((Action)Corvane.RateUsSystem.RateUS.NextCountToRate, MenuReturnHooks.NextCountToRate);
     }
 
     [Fact]

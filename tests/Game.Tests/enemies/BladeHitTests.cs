@@ -1,5 +1,8 @@
 using System.Numerics;
-using Whirlguard.Engine;
+using Whirlguard.Game.Enemies;
+using Whirlguard.Game.Physics;
+using Whirlguard.Game.Player;
+using Whirlguard.Game.Progress;
 
 namespace Whirlguard.Game.Tests.Enemies;
 

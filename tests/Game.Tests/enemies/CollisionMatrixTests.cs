@@ -1,5 +1,6 @@
 using System.Numerics;
-using Whirlguard.Engine;
+using Whirlguard.Game.Enemies.Movers;
+using Whirlguard.Game.Physics;
 
 namespace Whirlguard.Game.Tests.Enemies;
 
@@ -42,7 +43,7 @@ public sealed class CollisionMatrixTests : EnemyTestBase
         Assert.Equal(meet, !runtime.Physics.GetIgnoreLayerCollision(b, a));
     }
 
-    private sealed class ContactLog : Behaviour
+    private sealed class ContactLog : ContactBehaviour
     {
         public int Collisions;
         protected override void OnCollisionEnter2D(Collision2D collision) => Collisions++;

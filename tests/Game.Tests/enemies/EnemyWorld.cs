@@ -1,7 +1,14 @@
 using System.Numerics;
-using Whirlguard.Engine;
-using Whirlguard.Game.Content;
+using Whirlguard.Game.Content.Enemies;
+using Whirlguard.Game.Content.Level;
+using Whirlguard.Game.Enemies;
+using Whirlguard.Game.Enemies.Movers;
+using Whirlguard.Game.Level;
+using Whirlguard.Game.Level.Coins;
+using Whirlguard.Game.Menu;
 using Whirlguard.Game.Pathfinding;
+using Whirlguard.Game.Player;
+using Whirlguard.Game.Player.Blades;
 using Whirlguard.Game.Tests.Progress;
 
 namespace Whirlguard.Game.Tests.Enemies;

@@ -1,4 +1,5 @@
-using Whirlguard.Engine;
+using Whirlguard.Game.Enemies;
+using Whirlguard.Game.Menu;
 
 namespace Whirlguard.Game.Tests.Enemies;
 

@@ -1,3 +1,5 @@
+using Whirlguard.Game.Enemies;
+using Whirlguard.Game.Menu;
 using Whirlguard.Game.Tests.Progress;
 
 namespace Whirlguard.Game.Tests.Enemies;

@@ -1,7 +1,9 @@
 using System.Numerics;
-using Whirlguard.Engine;
-using Whirlguard.Engine.UI;
-using Whirlguard.Game.Content;
+using Whirlguard.Game.Content.Enemies;
+using Whirlguard.Game.Enemies;
+using Whirlguard.Game.Menu;
+using Whirlguard.Game.Player;
+using Whirlguard.Game.Progress;
 
 namespace Whirlguard.Game.Tests.Enemies;
 
@@ -35,6 +37,27 @@ public sealed class SkinAndDeathTests : EnemyTestBase
         Assert.Same(skin.LazerHitParticles, laser.lazerHitParticles);
         Assert.Same(skin.FireParticles, enemy.GetComponent<EnemyFireDamage>()!.burnParticle);
         Assert.Null(world.StillEnemy(world.Stage.Templates.Simple, Vector2.One, 5).spikesController);
+    }
+
+    /// <summary>However the enemy turns, its health number reads upright and stays on the plate it sits on.</summary>
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(90f)]
+    [InlineData(180f)]
+    [InlineData(-135f)]
+    public void The_health_number_stays_upright_on_its_plate_as_the_enemy_turns(float heading)
+    {
+        var world = new EnemyWorld();
+        var enemy = world.StillEnemy(world.Stage.Templates.Simple, new Vector2(1f, 2f), 300);
+        var label = enemy.health!.Transform.Parent!;
+        var plate = label.Parent!;
+        var onPlate = label.LocalPosition;
+
+        enemy.Transform.Rotation = heading;
+        world.Runtime.Frame(1f / 60f);
+
+        Assert.Equal(0f, label.Rotation, 3);
+        Assert.True(Vector2.Distance(plate.TransformPoint(onPlate), label.Position) < 1e-4f, "the label left its plate");
     }
 
     [Fact]

@@ -1,7 +1,8 @@
 using System.Numerics;
-using Whirlguard.Engine;
-using Whirlguard.Engine.UI;
-using Whirlguard.Game.Content;
+using Whirlguard.Game.Content.Enemies;
+using Whirlguard.Game.Enemies;
+using Whirlguard.Game.Player;
+using Whirlguard.Game.Progress;
 
 namespace Whirlguard.Game.Tests.Enemies;
 

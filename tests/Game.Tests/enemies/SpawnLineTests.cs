@@ -1,5 +1,6 @@
 using System.Numerics;
-using Whirlguard.Engine;
+using Whirlguard.Game.Enemies;
+using Whirlguard.Game.Progress;
 
 namespace Whirlguard.Game.Tests.Enemies;
 

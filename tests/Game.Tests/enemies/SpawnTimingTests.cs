@@ -1,4 +1,6 @@
 using System.Numerics;
+using Whirlguard.Game.Enemies;
+using Whirlguard.Game.Progress;
 
 namespace Whirlguard.Game.Tests.Enemies;
 

@@ -1,12 +1,11 @@
 using System.Numerics;
-using Whirlguard.Engine;
 
 namespace Whirlguard.Game.Tests.Level;
 
 /// <summary>The hero's blade rings in the real level scene, as the steered hero carries them across the field.</summary>
 public sealed class HeroRingTests : LevelTestBase
 {
-    private sealed class TriggerLog : Behaviour
+    private sealed class TriggerLog : ContactBehaviour
     {
         public readonly List<string> Entered = new();
         protected override void OnTriggerEnter2D(Collider2D other) => Entered.Add(other.GameObject.Tag);

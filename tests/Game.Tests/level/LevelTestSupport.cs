@@ -3,8 +3,10 @@ using Corvane.AdsSystem;
 using Corvane.GameAnalytics;
 using Corvane.GlobalAdsService;
 using Corvane.Utils;
-using Whirlguard.Engine;
-using Whirlguard.Game.Content;
+using Whirlguard.Game.Content.Level;
+using Whirlguard.Game.Level;
+using Whirlguard.Game.Player;
+using Whirlguard.Game.Progress;
 using Whirlguard.Game.Tests.Progress;
 
 namespace Whirlguard.Game.Tests.Level;

@@ -1,5 +1,6 @@
 using Corvane.GlobalAdsService;
-using Whirlguard.Engine;
+using Whirlguard.Game.Player;
+using Whirlguard.Game.Progress;
 
 namespace Whirlguard.Game.Tests.Level;
 

@@ -1,3 +1,5 @@
+using Whirlguard.Game.Level;
+
 namespace Whirlguard.Game.Tests.Level;
 
 public sealed class RewardCounterTests : LevelTestBase

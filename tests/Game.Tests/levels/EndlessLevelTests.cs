@@ -1,4 +1,9 @@
-using Whirlguard.Engine;
+using Whirlguard.Game.Enemies;
+using Whirlguard.Game.Level;
+using Whirlguard.Game.Level.Hud;
+using Whirlguard.Game.Levels;
+using Whirlguard.Game.Player;
+using Whirlguard.Game.Progress;
 
 namespace Whirlguard.Game.Tests.Levels;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Whirlguard.Engine;
+using Whirlguard.Game.Levels;
 
 namespace Whirlguard.Game.Tests.Levels;
 

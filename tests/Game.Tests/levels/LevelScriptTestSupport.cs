@@ -1,7 +1,12 @@
 using System.Numerics;
 using Corvane.Utils;
-using Whirlguard.Engine;
-using Whirlguard.Game.Content;
+using Whirlguard.Game.Content.Level;
+using Whirlguard.Game.Enemies;
+using Whirlguard.Game.Level;
+using Whirlguard.Game.Level.Hud;
+using Whirlguard.Game.Levels;
+using Whirlguard.Game.Player;
+using Whirlguard.Game.Progress;
 using Whirlguard.Game.Tests.Level;
 
 namespace Whirlguard.Game.Tests.Levels;

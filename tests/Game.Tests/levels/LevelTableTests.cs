@@ -1,5 +1,7 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
+using Whirlguard.Game.Enemies.Movers;
+using Whirlguard.Game.Levels;
 using Whirlguard.Game.Pathfinding;
 
 namespace Whirlguard.Game.Tests.Levels;

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Whirlguard.Engine;
+using Whirlguard.Game.Menu;
+using Whirlguard.Game.Progress;
 
 namespace Whirlguard.Game.Tests.Menu;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
-using Whirlguard.Engine;
 using Whirlguard.Game.Content;
+using Whirlguard.Game.Content.Menu;
+using Whirlguard.Game.Menu;
+using Whirlguard.Game.Progress;
 
 namespace Whirlguard.Game.Tests.Menu;
 

@@ -1,8 +1,13 @@
 using System.Numerics;
 using Corvane.GlobalAdsService;
-using Whirlguard.Engine;
-using Whirlguard.Engine.UI;
 using Whirlguard.Game.Content;
+using Whirlguard.Game.Content.Level;
+using Whirlguard.Game.Content.Menu;
+using Whirlguard.Game.Level;
+using Whirlguard.Game.Menu;
+using Whirlguard.Game.Menu.Improver;
+using Whirlguard.Game.Player;
+using Whirlguard.Game.Progress;
 using Whirlguard.Game.Tests.Level;
 
 namespace Whirlguard.Game.Tests.Menu;
@@ -56,6 +61,8 @@ public abstract class MenuTestBase : LevelTestBase
         PersistAcrossScenes.Reset();
         GameLauncher.Reset();
         AudioController.Reset();
+        Whirlguard.Game.Menu.SettingsState.Reset();
+        Whirlguard.Game.Debug.DebugToolsState.Reset();
         ImproveBladesOffer.Reset();
         FullImproveBlades.Reset();
         ResetMenuState();
@@ -78,13 +85,17 @@ public abstract class MenuTestBase : LevelTestBase
 /// </summary>
 public sealed class MenuRun
 {
-    public MenuRun(params int[] levels)
+    public MenuRun(params int[] levels) : this(null, null, levels) { }
+
+    /// <param name="options">The deployment's options the menu is built with (links, debug tools).</param>
+    /// <param name="prepare">Runs on the fresh runtime before the menu is built: resources, an audio backend.</param>
+    public MenuRun(GameOptions? options, Action<Runtime>? prepare, params int[] levels)
     {
         var catalogue = new SceneCatalogue();
         catalogue.Add(MenuLoader.menuSceneIndex, GameScenes.MenuName, (runtime, _) =>
         {
             Builds++;
-            if (MenuSceneBuilder.BuildScene(runtime) is { } built) Menu ??= built;
+            if (MenuSceneBuilder.BuildScene(runtime, options) is { } built) Menu ??= built;
         });
         foreach (int level in levels)
             catalogue.Add(LevelLoader.SceneIndexOf(level), GameScenes.LevelName(level), (runtime, scene) => Level = LevelSceneBuilder.Build(runtime, scene, level));
@@ -92,6 +103,7 @@ public sealed class MenuRun
         Corvane.Utils.LibraryRuntime.Use(Runtime);
         Runtime.Input.Source = Finger;
         Host = new HeadlessHost(Runtime);
+        prepare?.Invoke(Runtime);
         Runtime.Scenes.LoadScene(MenuLoader.menuSceneIndex);
         Host.Step(2);
         if (Menu == null) throw new InvalidOperationException("The menu scene was not built");

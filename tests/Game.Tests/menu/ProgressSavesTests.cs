@@ -1,6 +1,8 @@
-using Whirlguard.Engine;
 using Whirlguard.Game.Content;
-using Whirlguard.Game.Tests.Improver;
+using Whirlguard.Game.Level;
+using Whirlguard.Game.Menu;
+using Whirlguard.Game.Progress;
+using Whirlguard.Game.Tests.Menu.Improver;
 
 namespace Whirlguard.Game.Tests.Menu;
 

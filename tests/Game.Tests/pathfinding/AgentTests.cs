@@ -1,7 +1,6 @@
 using System.Numerics;
-using Whirlguard.Engine;
 using Whirlguard.Game.Pathfinding;
-using Whirlguard.Game.Tests.Movers;
+using Whirlguard.Game.Tests.Enemies.Movers;
 
 namespace Whirlguard.Game.Tests.Pathfinding;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Whirlguard.Engine;
+using Whirlguard.Game.Level;
+using Whirlguard.Game.Player;
 using Whirlguard.Game.Tests.Level;
 
 namespace Whirlguard.Game.Tests.Player;

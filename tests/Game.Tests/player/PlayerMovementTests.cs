@@ -1,5 +1,4 @@
 using System.Numerics;
-using Whirlguard.Engine;
 using Whirlguard.Game.Tests.Level;
 
 namespace Whirlguard.Game.Tests.Player;

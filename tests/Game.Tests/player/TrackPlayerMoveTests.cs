@@ -1,4 +1,5 @@
 using System.Numerics;
+using Whirlguard.Game.Player;
 using Whirlguard.Game.Tests.Level;
 
 namespace Whirlguard.Game.Tests.Player;

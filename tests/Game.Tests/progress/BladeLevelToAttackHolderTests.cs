@@ -1,6 +1,4 @@
-using Whirlguard.Engine;
-using Whirlguard.Game;
-using static Whirlguard.Game.Enums;
+using Whirlguard.Game.Progress;
 
 namespace Whirlguard.Game.Tests.Progress;
 

@@ -1,6 +1,4 @@
-using Whirlguard.Engine;
-using Whirlguard.Game;
-using static Whirlguard.Game.InGameTimeTracker;
+using static Whirlguard.Game.Progress.InGameTimeTracker;
 
 namespace Whirlguard.Game.Tests.Progress;
 

@@ -1,5 +1,4 @@
-using Whirlguard.Engine;
-using Whirlguard.Game;
+using Whirlguard.Game.Progress;
 
 namespace Whirlguard.Game.Tests.Progress;
 

@@ -1,6 +1,5 @@
-using Whirlguard.Engine;
-using Whirlguard.Game;
-using static Whirlguard.Game.Enums;
+using Whirlguard.Game.Progress;
+using static Whirlguard.Game.Progress.Enums;
 
 namespace Whirlguard.Game.Tests.Progress;
 

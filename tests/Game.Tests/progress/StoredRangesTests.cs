@@ -1,4 +1,4 @@
-using Whirlguard.Engine;
+using Whirlguard.Game.Progress;
 
 namespace Whirlguard.Game.Tests.Progress;
 

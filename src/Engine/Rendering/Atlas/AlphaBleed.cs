@@ -1,4 +1,4 @@
-namespace Whirlguard.Engine;
+namespace Whirlguard.Engine.Rendering.Atlas;
 
 /// <summary>
 /// Gives fully transparent pixels next to visible ones the average colour of those neighbours,

@@ -1,4 +1,4 @@
-namespace Whirlguard.Engine;
+namespace Whirlguard.Engine.Rendering.Atlas;
 
 /// <summary>
 /// Places rectangles into one fixed-size bin with the MaxRects method (best short side fit).

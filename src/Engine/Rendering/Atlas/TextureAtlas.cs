@@ -1,4 +1,4 @@
-namespace Whirlguard.Engine;
+namespace Whirlguard.Engine.Rendering.Atlas;
 
 /// <summary>The result of packing: the page textures and one sprite per packed image, by name.</summary>
 public sealed class TextureAtlas

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Whirlguard.Engine;
+namespace Whirlguard.Engine.Rendering.Atlas;
 
 /// <summary>
 /// Packs many small images into a few atlas pages and hands back one <see cref="Sprite"/> per image.

@@ -1,6 +1,4 @@
-using Whirlguard.Engine;
-
-namespace Whirlguard.Game.Content;
+namespace Whirlguard.Game.Content.Art;
 
 /// <summary>Every sprite of the game, the atlas pages they live on, and the nine-slice borders of the stretchable UI pieces.</summary>
 public sealed class ArtSet

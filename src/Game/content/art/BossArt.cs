@@ -1,8 +1,7 @@
 using System.Numerics;
 using SkiaSharp;
-using Whirlguard.Engine;
 
-namespace Whirlguard.Game.Content;
+namespace Whirlguard.Game.Content.Art;
 
 /// <summary>
 /// The three bosses, drawn large and in the enemies' hot colours with heavier armour: a pincered

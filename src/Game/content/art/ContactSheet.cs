@@ -1,8 +1,8 @@
 using System.Runtime.InteropServices;
 using SkiaSharp;
-using Whirlguard.Engine;
+using Whirlguard.Game.Content.Sound;
 
-namespace Whirlguard.Game.Content;
+namespace Whirlguard.Game.Content.Art;
 
 /// <summary>
 /// One picture with every sprite of the game, drawn from the atlas pages themselves and labelled

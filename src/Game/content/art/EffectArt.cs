@@ -1,9 +1,8 @@
 using System.Numerics;
 using SkiaSharp;
-using Whirlguard.Engine;
-using Fx = Whirlguard.Game.Content.SpriteNames.Effect;
+using Fx = Whirlguard.Game.Content.Art.SpriteNames.Effect;
 
-namespace Whirlguard.Game.Content;
+namespace Whirlguard.Game.Content.Art;
 
 /// <summary>
 /// Particle and effect sprites. Those that particle systems tint (kill effects, hit sparks, smoke,

@@ -1,8 +1,7 @@
 using SkiaSharp;
-using Whirlguard.Engine;
-using Kind = Whirlguard.Game.Content.SpriteNames.Enemy;
+using Kind = Whirlguard.Game.Content.Art.SpriteNames.Enemy;
 
-namespace Whirlguard.Game.Content;
+namespace Whirlguard.Game.Content.Art;
 
 /// <summary>
 /// The special enemies: the breeding cell and its brood, the third boss's fire imps, the coin

@@ -1,7 +1,6 @@
 using SkiaSharp;
-using Whirlguard.Engine;
 
-namespace Whirlguard.Game.Content;
+namespace Whirlguard.Game.Content.Art;
 
 /// <summary>
 /// The play field: one background per level range, the exit gate, walls and obstacles. The

@@ -1,4 +1,4 @@
-namespace Whirlguard.Game.Content;
+namespace Whirlguard.Game.Content.Art;
 
 /// <summary>
 /// The sprites the start-up screen and the menu show, hidden windows and every hero and blade skin of the
@@ -21,8 +21,11 @@ internal static class FrontArt
         SpriteNames.Icon.Video, SpriteNames.Icon.Lock, SpriteNames.Button.Play, SpriteNames.Button.Round,
         SpriteNames.Button.Settings, SpriteNames.Button.Close, SpriteNames.Button.Collect, SpriteNames.Button.CollectX3,
         SpriteNames.Button.Continue, SpriteNames.Button.Upgrade, SpriteNames.Button.UpgradeMax,
-        SpriteNames.Menu.CoinBasket, SpriteNames.Menu.HeroSlot, SpriteNames.Menu.HeroSlotSelected,
+        SpriteNames.Menu.CoinBasket, SpriteNames.Menu.CoinBasketCoins, SpriteNames.Menu.HeroSlot, SpriteNames.Menu.HeroSlotSelected,
         SpriteNames.Menu.UpgradePanel, SpriteNames.Menu.UpgradeStrip, SpriteNames.Menu.UpgradeMarker,
         SpriteNames.Menu.ProgressLightOn, SpriteNames.Menu.ProgressLightOff, SpriteNames.Tutorial.Hand,
+        // The settings panel, the debug panel and the rating prompt.
+        SpriteNames.UI.Button, SpriteNames.SoundOn, SpriteNames.SoundOff, SpriteNames.VibrationOn, SpriteNames.VibrationOff,
+        SpriteNames.Screen.RatePanel, SpriteNames.RateStarFilled, SpriteNames.RateStarEmpty,
     ], StringComparer.Ordinal);
 }

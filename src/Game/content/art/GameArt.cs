@@ -1,8 +1,7 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
-using Whirlguard.Engine;
 
-namespace Whirlguard.Game.Content;
+namespace Whirlguard.Game.Content.Art;
 
 /// <summary>Draws every sprite of the game from its recipe and packs them into atlas pages.</summary>
 public static class GameArt
@@ -85,5 +84,6 @@ public static class GameArt
         ScreenArt.Register(book);
         ButtonArt.Register(book);
         UiKitArt.Register(book);
+        AdArt.Register(book);
     }
 }

@@ -1,7 +1,6 @@
 using SkiaSharp;
-using Whirlguard.Engine;
 
-namespace Whirlguard.Game.Content;
+namespace Whirlguard.Game.Content.Art;
 
 /// <summary>
 /// The level HUD: the progress bar (frame and fill, both nine-slice), the win cross, the revive

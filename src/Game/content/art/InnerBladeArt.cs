@@ -1,7 +1,6 @@
 using SkiaSharp;
-using Whirlguard.Engine;
 
-namespace Whirlguard.Game.Content;
+namespace Whirlguard.Game.Content.Art;
 
 /// <summary>
 /// The inner blades, one per hero and in that hero's colour (a cyan energy dagger, a laser prism,

@@ -1,4 +1,4 @@
-namespace Whirlguard.Game.Content;
+namespace Whirlguard.Game.Content.Art;
 
 /// <summary>
 /// Border widths in pixels of a sprite meant to be stretched as nine slices: the corners keep their

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Whirlguard.Game.Content;
+namespace Whirlguard.Game.Content.Art;
 
 /// <summary>
 /// Path builders for the shapes the recipes share. Angles are in degrees with 0 pointing up

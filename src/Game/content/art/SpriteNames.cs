@@ -1,4 +1,4 @@
-namespace Whirlguard.Game.Content;
+namespace Whirlguard.Game.Content.Art;
 
 /// <summary>
 /// The catalogue of sprite names. The names the game loads as resources are kept exactly as the
@@ -173,6 +173,7 @@ public static class SpriteNames
         public const string ProgressLightOn = "Menu/ProgressLight/On";
         public const string ProgressLightOff = "Menu/ProgressLight/Off";
         public const string CoinBasket = "Menu/CoinBasket";
+        public const string CoinBasketCoins = "Menu/CoinBasketCoins";
         public const string UpgradeMarker = "Menu/UpgradeMarker";
         public const string TapHint = "Menu/TapHint";
     }
@@ -232,6 +233,15 @@ public static class SpriteNames
         public const string UpgradeMax = "Button/UpgradeMax";
         public const string Settings = "Button/Settings";
         public const string Round = "Button/Round";
+    }
+
+    /// <summary>The house advert of the desktop's stand-in ad networks, under the names the adverts look for.</summary>
+    public static class Ads
+    {
+        public const string HouseKeyArt = Corvane.AdsSystem.StandIn.HouseAdvert.KeyArtSprite;
+        public const string HouseIcon = Corvane.AdsSystem.StandIn.HouseAdvert.IconSprite;
+        public const string Rounded = Corvane.AdsSystem.StandIn.HouseAdvert.RoundedSprite;
+        public const string PlayButton = Corvane.AdsSystem.StandIn.HouseAdvert.PlayButtonSprite;
     }
 
     public static class Tutorial

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Whirlguard.Engine;
+using Whirlguard.Game.Player.Blades;
 
-namespace Whirlguard.Game.Content;
+namespace Whirlguard.Game.Content.Blades;
 
 /// <summary>The clips of the ring blades.</summary>
 internal static class BladeClips

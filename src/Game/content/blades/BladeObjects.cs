@@ -1,6 +1,9 @@
-using Whirlguard.Engine;
+using Whirlguard.Game.Content.Art;
+using Whirlguard.Game.Content.Level;
+using Whirlguard.Game.Player;
+using Whirlguard.Game.Player.Blades;
 
-namespace Whirlguard.Game.Content;
+namespace Whirlguard.Game.Content.Blades;
 
 /// <summary>
 /// The blade slots of the two rings. A blade is a trigger on the layer "Blade" tagged by its ring, with its

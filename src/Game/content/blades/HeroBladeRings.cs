@@ -1,6 +1,9 @@
-using Whirlguard.Engine;
+using Whirlguard.Game.Content.Level;
+using Whirlguard.Game.Player;
+using Whirlguard.Game.Player.Blades;
+using Whirlguard.Game.Progress;
 
-namespace Whirlguard.Game.Content;
+namespace Whirlguard.Game.Content.Blades;
 
 /// <summary>
 /// Fills the hero's two ring holders ("OuterBlades" and "InnerBlades", children of the hero) with their blade

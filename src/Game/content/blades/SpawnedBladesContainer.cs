@@ -1,6 +1,6 @@
-using Whirlguard.Engine;
+using Whirlguard.Game.Player.Blades;
 
-namespace Whirlguard.Game.Content;
+namespace Whirlguard.Game.Content.Blades;
 
 /// <summary>The level's container of dropped blades.</summary>
 internal static class SpawnedBladesContainer

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Whirlguard.Engine;
 
-namespace Whirlguard.Game.Content;
+namespace Whirlguard.Game.Content.Bonuses;
 
 /// <summary>The clips of loose blades.</summary>
 internal static class CastedBladeClips

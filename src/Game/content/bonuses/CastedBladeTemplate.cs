@@ -1,6 +1,11 @@
-using Whirlguard.Engine;
+using Whirlguard.Game.Content.Art;
+using Whirlguard.Game.Content.Blades;
+using Whirlguard.Game.Content.Level;
+using Whirlguard.Game.Enemies.Movers;
+using Whirlguard.Game.Player.Casted;
+using Whirlguard.Game.Progress;
 
-namespace Whirlguard.Game.Content;
+namespace Whirlguard.Game.Content.Bonuses;
 
 /// <summary>
 /// A loose blade: the blade picture over a halo, a trigger on the layer "Blade", a free body that the drop's push

@@ -1,7 +1,10 @@
 using System.Numerics;
-using Whirlguard.Engine;
+using Whirlguard.Game.Content.Art;
+using Whirlguard.Game.Content.Blades;
+using Whirlguard.Game.Content.Level;
+using Whirlguard.Game.Player.Laser;
 
-namespace Whirlguard.Game.Content;
+namespace Whirlguard.Game.Content.Bonuses;
 
 /// <summary>
 /// The second hero's laser, a child "PlayerLazers" of the hero: the beam (a two-point line in world space, drawn

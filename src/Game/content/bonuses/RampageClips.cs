@@ -1,7 +1,6 @@
 using System.Numerics;
-using Whirlguard.Engine;
 
-namespace Whirlguard.Game.Content;
+namespace Whirlguard.Game.Content.Bonuses;
 
 /// <summary>The clips of the rampage: the token's twinkle and float, the glow's breath and the count-down's pop.</summary>
 internal static class RampageClips

@@ -1,6 +1,9 @@
-using Whirlguard.Engine;
+using Whirlguard.Game.Content.Art;
+using Whirlguard.Game.Content.Level;
+using Whirlguard.Game.Player.Blades;
+using Whirlguard.Game.Player.Bonuses;
 
-namespace Whirlguard.Game.Content;
+namespace Whirlguard.Game.Content.Bonuses;
 
 /// <summary>
 /// The hero's rampage parts: the bonus handler wired to the two rings, and the two glowing circles around

@@ -1,8 +1,9 @@
 using System.Numerics;
-using Whirlguard.Engine;
-using Whirlguard.Engine.UI;
+using Whirlguard.Game.Content.Art;
+using Whirlguard.Game.Content.Level;
+using Whirlguard.Game.Player.Bonuses;
 
-namespace Whirlguard.Game.Content;
+namespace Whirlguard.Game.Content.Bonuses;
 
 /// <summary>
 /// The rampage's count-down on the level HUD, just under the top bar: a ring that empties over the rampage

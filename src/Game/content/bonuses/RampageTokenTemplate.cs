@@ -1,6 +1,9 @@
-using Whirlguard.Engine;
+using Whirlguard.Game.Content.Art;
+using Whirlguard.Game.Content.Level;
+using Whirlguard.Game.Enemies.Movers;
+using Whirlguard.Game.Player.Bonuses;
 
-namespace Whirlguard.Game.Content;
+namespace Whirlguard.Game.Content.Bonuses;
 
 /// <summary>
 /// The rampage token a bonus enemy leaves: a light, free body with a solid circle on the default layer (so the

@@ -1,6 +1,8 @@
-using Whirlguard.Engine;
+using Whirlguard.Game.Content.Art;
+using Whirlguard.Game.Content.Level;
+using Whirlguard.Game.Level.Coins;
 
-namespace Whirlguard.Game.Content;
+namespace Whirlguard.Game.Content.Coins;
 
 /// <summary>A coin of the level: a turning gold coin over the field, drawn above the fight.</summary>
 internal static class LevelCoinTemplate

@@ -1,7 +1,7 @@
-using Whirlguard.Engine;
-using static Whirlguard.Engine.PhysicsLayers;
+using Whirlguard.Game.Content.Art;
+using static Whirlguard.Engine.Physics.PhysicsLayers;
 
-namespace Whirlguard.Game.Content;
+namespace Whirlguard.Game.Content.Enemies;
 
 /// <summary>
 /// Every enemy kind of the game. Wall bouncers, the begetor's family, the bonus enemy and the third boss's
@@ -15,11 +15,11 @@ internal static class EnemyKinds
 
     public static readonly EnemyKind Simple = new("EnemySimple", SpriteNames.Enemy.Simple,
         [Palette.EnemyCoral, Palette.EnemyMagenta, Palette.EnemyOrange],
-        ColliderRadius: 0.32f, PlateY: -10 * Px, PlateHalfWidth: 27.6f * Px, Layer: Enemies);
+        ColliderRadius: 0.32f, PlateY: -10 * Px, PlateHalfWidth: 27.6f * Px, Layer: PhysicsLayers.Enemies);
 
     public static readonly EnemyKind Fast = new("EnemyFast", SpriteNames.Enemy.Fast,
         [Palette.EnemyRed, Palette.EnemyPlum, Palette.EnemyEmber],
-        ColliderRadius: 0.29f, PlateY: -12 * Px, PlateHalfWidth: 25.2f * Px, Layer: Enemies);
+        ColliderRadius: 0.29f, PlateY: -12 * Px, PlateHalfWidth: 25.2f * Px, Layer: PhysicsLayers.Enemies);
 
     public static readonly EnemyKind SpikesChase = new("SpikesChase", SpriteNames.Enemy.SpikesChase,
         [Palette.EnemyViolet, Palette.EnemyPlum],
@@ -37,16 +37,16 @@ internal static class EnemyKinds
 
     public static readonly EnemyKind Begetor = new("EnemyBegetor", SpriteNames.Enemy.Begetor,
         [Palette.EnemyToxic, Palette.EnemyMagenta.Lighten(0.1f)],
-        ColliderRadius: 0.42f, PlateY: -8 * Px, PlateHalfWidth: 31.2f * Px, Layer: Enemies, CoinsPerKill: 5);
+        ColliderRadius: 0.42f, PlateY: -8 * Px, PlateHalfWidth: 31.2f * Px, Layer: PhysicsLayers.Enemies, CoinsPerKill: 5);
 
     public static readonly EnemyKind Brood = new("Brood", SpriteNames.Enemy.Brood,
         [Palette.EnemyToxic, Palette.EnemyMagenta.Lighten(0.1f)],
-        ColliderRadius: 0.2f, PlateY: -6 * Px, PlateHalfWidth: 16.8f * Px, Layer: Enemies,
+        ColliderRadius: 0.2f, PlateY: -6 * Px, PlateHalfWidth: 16.8f * Px, Layer: PhysicsLayers.Enemies,
         CoinsPerKill: 1, DropsBlades: false);
 
     public static readonly EnemyKind ThirdBossMinion = new("ThirdBossEnemy", SpriteNames.Enemy.ThirdBossMinion,
         [Palette.EnemyEmber, Palette.EnemyRed],
-        ColliderRadius: 0.3f, PlateY: -15 * Px, PlateHalfWidth: 24f * Px, Layer: Enemies, DropsBlades: false);
+        ColliderRadius: 0.3f, PlateY: -15 * Px, PlateHalfWidth: 24f * Px, Layer: PhysicsLayers.Enemies, DropsBlades: false);
 
     public static readonly EnemyKind Coin = new("CoinEnemy", SpriteNames.Enemy.Coin,
         [Palette.Gold, Palette.GoldDeep.Mix(Palette.EnemyOrange, 0.4f)],
@@ -55,7 +55,7 @@ internal static class EnemyKinds
 
     public static readonly EnemyKind Rampage = new("RampageEnemy", SpriteNames.Enemy.Rampage,
         [Palette.Rampage, Palette.EnemyViolet.Lighten(0.1f)],
-        ColliderRadius: 0.36f, PlateY: -10 * Px, PlateHalfWidth: 27.6f * Px, Layer: Enemies, DropsBlades: false);
+        ColliderRadius: 0.36f, PlateY: -10 * Px, PlateHalfWidth: 27.6f * Px, Layer: PhysicsLayers.Enemies, DropsBlades: false);
 
     public static IReadOnlyList<EnemyKind> All { get; } =
         [Simple, Fast, SpikesChase, SimpleAIChase, SpikesAIChase, Begetor, Brood, ThirdBossMinion, Coin, Rampage];

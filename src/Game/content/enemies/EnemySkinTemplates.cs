@@ -1,7 +1,9 @@
 using System.Numerics;
-using Whirlguard.Engine;
+using Whirlguard.Game.Content.Art;
+using Whirlguard.Game.Content.Level;
+using Whirlguard.Game.Enemies;
 
-namespace Whirlguard.Game.Content;
+namespace Whirlguard.Game.Content.Enemies;
 
 /// <summary>
 /// One look of an enemy kind as a template, built only when an enemy picks it: the picture with its hit

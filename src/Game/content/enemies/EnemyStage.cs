@@ -1,6 +1,9 @@
-using Whirlguard.Engine;
+using Whirlguard.Game.Content.Art;
+using Whirlguard.Game.Content.Level;
+using Whirlguard.Game.Enemies;
+using Whirlguard.Game.Level;
 
-namespace Whirlguard.Game.Content;
+namespace Whirlguard.Game.Content.Enemies;
 
 /// <summary>
 /// The enemy side of a level scene: the health colours and the death-effect container that every enemy

@@ -1,6 +1,11 @@
-using Whirlguard.Engine;
+using Whirlguard.Game.Content.Level;
+using Whirlguard.Game.Enemies;
+using Whirlguard.Game.Enemies.Movers;
+using Whirlguard.Game.Player.Blades;
+using Whirlguard.Game.Player.Bonuses;
+using Whirlguard.Game.Progress;
 
-namespace Whirlguard.Game.Content;
+namespace Whirlguard.Game.Content.Enemies;
 
 /// <summary>
 /// The templates of every enemy kind. An enemy's root carries the tag "Enemy", its kind's physics layer, a

@@ -1,7 +1,10 @@
-using Whirlguard.Engine;
-using Whirlguard.Engine.UI;
+using Whirlguard.Game.Content.Level;
+using Whirlguard.Game.Content.Menu;
+using Whirlguard.Game.Menu;
+using Whirlguard.Game.Menu.Improver;
+using Whirlguard.Game.Menu.Tutorial;
 
-namespace Whirlguard.Game.Content;
+namespace Whirlguard.Game.Content.Improver;
 
 /// <summary>
 /// Adds the blade upgrades to a built menu: the two upgrade windows with the hero browser, the inner-blade

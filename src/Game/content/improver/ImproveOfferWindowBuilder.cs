@@ -1,8 +1,10 @@
 using System.Numerics;
-using Whirlguard.Engine;
-using Whirlguard.Engine.UI;
+using Whirlguard.Game.Content.Art;
+using Whirlguard.Game.Content.Level;
+using Whirlguard.Game.Menu.Improver;
+using Whirlguard.Game.Progress;
 
-namespace Whirlguard.Game.Content;
+namespace Whirlguard.Game.Content.Improver;
 
 /// <summary>
 /// The blade-improve offer of a level scene: a window over the dimmed field that shows the outer blade and
@@ -45,6 +47,7 @@ public static class ImproveOfferWindowBuilder
         var noThanks = ui.Button(window.Transform, "NoThanksButton", SpriteNames.Button.UpgradeMax, new Vector2(0f, -620f), new Vector2(420f, 130f),
             "NO, THANKS", 50f, BoundByTheOffer);
         LevelUi.AutoPlayer(window, LevelScreenClips.PopIn("OfferIn", "Panel"));
+        BackButtonTarget.Add(window, offer.CloseOfferWindow);
         window.SetActive(false);
 
         offer.OfferWindow = window;

@@ -1,7 +1,9 @@
 using System.Numerics;
-using Whirlguard.Engine;
+using Whirlguard.Game.Content.Art;
+using Whirlguard.Game.Content.Menu;
+using Whirlguard.Game.Menu.Improver;
 
-namespace Whirlguard.Game.Content;
+namespace Whirlguard.Game.Content.Improver;
 
 /// <summary>
 /// The clips of the blade upgrade windows: the stands and the hero making room, the window sheets sliding

@@ -1,8 +1,10 @@
 using System.Numerics;
-using Whirlguard.Engine;
-using Whirlguard.Engine.UI;
+using Whirlguard.Game.Content.Art;
+using Whirlguard.Game.Content.Level;
+using Whirlguard.Game.Content.Menu;
+using Whirlguard.Game.Menu;
 
-namespace Whirlguard.Game.Content;
+namespace Whirlguard.Game.Content.Improver;
 
 /// <summary>
 /// The pieces both upgrade windows are made of, in canvas units of the 1080 x 1920 layout: the sheet that
@@ -43,6 +45,7 @@ internal static class ImproverUi
 
         var player = LevelUi.Player(root, ImproverClips.BladesChoiceAppear(SheetRest), ImproverClips.BladesChoiceDisappear(SheetRest));
         player.PlayAutomatically = true;
+        BackButtonTarget.Add(root, onClose);
         root.SetActive(false);
         return new Window(root, sheet.Transform, player);
     }

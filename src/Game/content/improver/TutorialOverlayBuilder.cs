@@ -1,8 +1,9 @@
 using System.Numerics;
-using Whirlguard.Engine;
-using Whirlguard.Engine.UI;
+using Whirlguard.Game.Content.Art;
+using Whirlguard.Game.Content.Level;
+using Whirlguard.Game.Menu.Tutorial;
 
-namespace Whirlguard.Game.Content;
+namespace Whirlguard.Game.Content.Improver;
 
 /// <summary>
 /// The upgrade tutorial's overlay: a dark veil that takes every tap, and four highlighted buttons, each over
@@ -31,6 +32,8 @@ internal static class TutorialOverlayBuilder
         var innerOpen = Highlight(ui, root.Transform, "InnerOpen", innerStand, spotlight, "YOUR HERO'S OWN BLADES\nCAN GROW TOO");
         var outerBuy = Highlight(ui, root.Transform, "OuterUpgrade", outerUpgrade, spotlight, "BUY A LEVEL:\nEVERY HIT GETS HARDER");
         var innerBuy = Highlight(ui, root.Transform, "InnerUpgrade", innerUpgrade, spotlight, "BUY A LEVEL:\nEVERY HIT GETS HARDER");
+        // The tutorial holds the menu until its step is done, the back button included.
+        BackButtonTarget.Add(root, onBack: null);
         root.SetActive(false);
         return new Parts(root, veil, spotlight, outerOpen, innerOpen, outerBuy, innerBuy);
     }

@@ -1,6 +1,7 @@
-using Whirlguard.Engine;
+using Whirlguard.Game.Content.Sound;
+using Whirlguard.Game.Menu;
 
-namespace Whirlguard.Game.Content;
+namespace Whirlguard.Game.Content.Level;
 
 /// <summary>
 /// The audio controller object with its two sources and every clip, taken from the resources by the names

@@ -1,7 +1,11 @@
 using System.Numerics;
-using Whirlguard.Engine;
+using Whirlguard.Game.Content.Art;
+using Whirlguard.Game.Content.Blades;
+using Whirlguard.Game.Content.Bonuses;
+using Whirlguard.Game.Player;
+using Whirlguard.Game.Player.Blades;
 
-namespace Whirlguard.Game.Content;
+namespace Whirlguard.Game.Content.Level;
 
 /// <summary>
 /// The hero of a level: a swept dynamic body with a circle collider on the layer "Player", the sprite child

@@ -1,7 +1,8 @@
 using System.Numerics;
-using Whirlguard.Engine;
+using Whirlguard.Game.Level;
+using Whirlguard.Game.Player;
 
-namespace Whirlguard.Game.Content;
+namespace Whirlguard.Game.Content.Level;
 
 /// <summary>
 /// The world-side clips of the level scene: the hero's death and revive, the rings folding and spreading,

@@ -1,7 +1,8 @@
 using System.Numerics;
-using Whirlguard.Engine;
+using Whirlguard.Game.Content.Art;
+using Whirlguard.Game.Player;
 
-namespace Whirlguard.Game.Content;
+namespace Whirlguard.Game.Content.Level;
 
 /// <summary>
 /// The play field of a level: the camera with its shakes, the scrolling background, the walls around the
@@ -48,7 +49,7 @@ internal static class LevelField
             return kept;
         }
         var go = runtime.CreateObject("Main Camera");
-        go.Tag = Engine.Camera.MainCameraTag;
+        go.Tag = Engine.Rendering.Camera.MainCameraTag;
         var camera = go.AddComponent<Camera>();
         camera.OrthographicSize = 5f;
         camera.BackgroundColor = Palette.BackgroundDeep;
@@ -61,7 +62,7 @@ internal static class LevelField
     private static Camera? PersistentCamera(Runtime runtime)
     {
         foreach (var root in runtime.Scenes.Persistent.RootObjects)
-            if (root.GetComponentInChildren<Camera>() is { IsDestroyed: false } camera && camera.GameObject.CompareTag(Engine.Camera.MainCameraTag))
+            if (root.GetComponentInChildren<Camera>() is { IsDestroyed: false } camera && camera.GameObject.CompareTag(Engine.Rendering.Camera.MainCameraTag))
                 return camera;
         return null;
     }

@@ -1,8 +1,9 @@
 using System.Numerics;
-using Whirlguard.Engine;
-using Whirlguard.Engine.UI;
+using Whirlguard.Game.Content.Art;
+using Whirlguard.Game.Level.Coins;
+using Whirlguard.Game.Level.Hud;
 
-namespace Whirlguard.Game.Content;
+namespace Whirlguard.Game.Content.Level;
 
 /// <summary>
 /// The level's HUD and the two plain overlays: the top bar with the level number, the progress bar and the
@@ -28,10 +29,12 @@ internal static class LevelHud
         var bar = ui.TopBand(slide.Transform, "TopBar", TopBarHeight);
         var shade = bar.AddComponent<Image>();
         shade.Sprite = ui.Art.Sprite(SpriteNames.UI.WhitePixel);
-        shade.Color = Palette.Ink.WithAlpha(0.6f);
+        shade.Color = Palette.Ink.WithAlpha(0.7f);
         shade.RaycastTarget = false;
 
-        // Level badge at the left.
+        // Level badge at the left. The band lets the field show through, so enemies passing under it stay in
+        // sight; the badge and the coin counter sit on solid pills, so nothing under them covers what they say.
+        ui.Panel(bar.Transform, "LevelPill", SpriteNames.UI.Panel, new Vector2(-420f, 0f), new Vector2(200f, 176f));
         ui.Label(bar.Transform, "LevelCaption", "LEVEL", new Vector2(-420f, 38f), new Vector2(180f, 50f), 40f, Palette.TextDim);
         var level = ui.Label(bar.Transform, "LevelNumber", "1", new Vector2(-420f, -28f), new Vector2(180f, 90f), 80f, Palette.Text);
 
@@ -57,6 +60,7 @@ internal static class LevelHud
         progress.Enabled = false;
 
         // Coin counter at the right; flying coins head for its icon.
+        ui.Panel(bar.Transform, "CoinsPill", SpriteNames.UI.Panel, new Vector2(385f, -4f), new Vector2(300f, 120f));
         var coinIcon = ui.Image(bar.Transform, "CoinIcon", SpriteNames.Icon.Coin, new Vector2(300f, -4f), new Vector2(88f, 88f));
         var spawner = coinIcon.GameObject.AddComponent<CoinsSpawner>();
         var coinsText = ui.Label(bar.Transform, "Coins", "0", new Vector2(430f, -4f), new Vector2(170f, 90f), 64f, Palette.Gold, TextAnchor.MiddleLeft);

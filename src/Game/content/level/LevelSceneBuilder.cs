@@ -1,8 +1,21 @@
 using System.Numerics;
-using Whirlguard.Engine;
-using Whirlguard.Engine.UI;
+using Whirlguard.Game.Content.Art;
+using Whirlguard.Game.Content.Blades;
+using Whirlguard.Game.Content.Bonuses;
+using Whirlguard.Game.Content.Coins;
+using Whirlguard.Game.Content.Enemies;
+using Whirlguard.Game.Content.Improver;
+using Whirlguard.Game.Level;
+using Whirlguard.Game.Level.Coins;
+using Whirlguard.Game.Level.Hud;
+using Whirlguard.Game.Menu;
+using Whirlguard.Game.Menu.Improver;
+using Whirlguard.Game.Physics;
+using Whirlguard.Game.Player;
+using Whirlguard.Game.Player.Blades;
+using Whirlguard.Game.Player.Bonuses;
 
-namespace Whirlguard.Game.Content;
+namespace Whirlguard.Game.Content.Level;
 
 /// <summary>
 /// The scene every level shares: the field (camera, background, walls, gates), the hero, the level manager
@@ -52,6 +65,9 @@ public static class LevelSceneBuilder
         // The rampage count-down sits under the overlay screens built after it.
         RampageHud.Build(ui, canvas, hero.GetComponent<PlayerBonusHandler>());
         var pauseScreen = LevelHud.BuildPauseScreen(ui, canvas);
+        // The back button pauses the level while play can be paused, and resumes it from the pause screen.
+        BackButtonTarget.Add(managerObject, pause.SetPause, () => pause.IsActiveAndEnabled, screenFallback: true);
+        BackButtonTarget.Add(pauseScreen, pause.UnPause);
         var victory = RewardScreens.BuildVictory(ui, canvas);
         var win = RewardScreens.BuildWin(ui, canvas, loader);
         var defeat = RewardScreens.BuildDefeat(ui, canvas, loader);

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Whirlguard.Engine;
+using Whirlguard.Game.Level;
 
-namespace Whirlguard.Game.Content;
+namespace Whirlguard.Game.Content.Level;
 
 /// <summary>
 /// The clips of the level's screens, in canvas units. Paths name children of the object whose player

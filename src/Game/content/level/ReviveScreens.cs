@@ -1,8 +1,9 @@
 using System.Numerics;
-using Whirlguard.Engine;
-using Whirlguard.Engine.UI;
+using Whirlguard.Game.Content.Art;
+using Whirlguard.Game.Level;
+using Timer = Whirlguard.Game.Level.Timer;
 
-namespace Whirlguard.Game.Content;
+namespace Whirlguard.Game.Content.Level;
 
 /// <summary>
 /// The revive offers after the hero's death: the continue screen (title, count-down, the continue button and,

@@ -1,8 +1,8 @@
 using System.Numerics;
-using Whirlguard.Engine;
-using Whirlguard.Engine.UI;
+using Whirlguard.Game.Content.Art;
+using Whirlguard.Game.Menu;
 
-namespace Whirlguard.Game.Content;
+namespace Whirlguard.Game.Content.Level;
 
 /// <summary>
 /// The end-of-level screens: the victory banner over the field, the win screen with the level row and the
@@ -105,7 +105,10 @@ internal static class RewardScreens
         collect.GameObject.SetActive(false);
         var x3 = MultiplierButton(ui, rewards.Transform, layout, LevelScreenClips.CollectX3Button, SpriteNames.Button.CollectX3, "x3", () => loader.LoadMenu(3));
         var x3First = MultiplierButton(ui, rewards.Transform, layout, LevelScreenClips.CollectX3FirstButton, SpriteNames.Button.CollectX3Free, "x3", () => loader.LoadMenu(3));
-        ui.Label(x3First.Transform, "Free", "FREE!", new Vector2(170f, 120f), new Vector2(220f, 70f), 52f, Palette.Success);
+        // A tag on the button's corner, on its own pill, so it reads as a sticker rather than a label that slipped out.
+        var freeTag = ui.Node(x3First.Transform, "FreeTag", new Vector2(170f, 120f), new Vector2(200f, 76f));
+        ui.Panel(freeTag.Transform, "Back", SpriteNames.UI.Panel, Vector2.Zero, new Vector2(200f, 76f), Palette.Success);
+        ui.Label(freeTag.Transform, "Free", "FREE!", Vector2.Zero, new Vector2(190f, 70f), 48f, Palette.Text);
         var x10 = MultiplierButton(ui, rewards.Transform, layout, LevelScreenClips.CollectX10Button, SpriteNames.Button.CollectX10, "x10", () => loader.LoadMenu(10));
 
         var show = LevelUi.Player(rewards, null,

@@ -1,7 +1,9 @@
 using System.Numerics;
-using Whirlguard.Engine;
+using Whirlguard.Game.Content.Art;
+using Whirlguard.Game.Content.Level;
+using Whirlguard.Game.Menu;
 
-namespace Whirlguard.Game.Content;
+namespace Whirlguard.Game.Content.Menu;
 
 /// <summary>
 /// The lock screen object: above every other screen, a dim blocker with a spinner while an advert is on its
@@ -25,6 +27,10 @@ internal static class LockScreenBuilder
 
         var menuLock = ui.Overlay(canvas.Transform, "MenuLockScreen", Color.White.WithAlpha(0f));
         menuLock.SetActive(false);
+
+        // While either blocker is up the back button waits too: nothing under it may be closed meanwhile.
+        BackButtonTarget.Add(lockScreen, onBack: null);
+        BackButtonTarget.Add(menuLock, onBack: null);
 
         helper.LockScreen = lockScreen;
         helper.MenuLockScreen = menuLock;

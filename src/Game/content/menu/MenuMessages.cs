@@ -1,7 +1,8 @@
 using System.Numerics;
-using Whirlguard.Engine;
+using Whirlguard.Game.Content.Art;
+using Whirlguard.Game.Content.Level;
 
-namespace Whirlguard.Game.Content;
+namespace Whirlguard.Game.Content.Menu;
 
 /// <summary>
 /// The menu's short messages: a line on a panel over everything that pops in, rises, fades and removes

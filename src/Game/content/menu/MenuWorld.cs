@@ -1,7 +1,11 @@
 using System.Numerics;
-using Whirlguard.Engine;
+using Whirlguard.Game.Content.Art;
+using Whirlguard.Game.Content.Level;
+using Whirlguard.Game.Menu;
+using Whirlguard.Game.Menu.Improver;
+using Whirlguard.Game.Player;
 
-namespace Whirlguard.Game.Content;
+namespace Whirlguard.Game.Content.Menu;
 
 /// <summary>
 /// The world half of the menu: the backdrop, the podium, the hero on it with its two spinning
@@ -59,6 +63,8 @@ internal static class MenuWorld
         var camera = go.AddComponent<Camera>();
         camera.OrthographicSize = 5f;
         camera.BackgroundColor = Palette.Background;
+        // The click helper plays on the main camera's source.
+        go.AddComponent<AudioSource>().PlayOnAwake = false;
         return camera;
     }
 

@@ -1,8 +1,8 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
-using Whirlguard.Engine;
+using Whirlguard.Game.Content.Sound.Synth;
 
-namespace Whirlguard.Game.Content;
+namespace Whirlguard.Game.Content.Sound;
 
 /// <summary>
 /// Synthesises every clip of the game: effects, jingles and the music loops, all mono at

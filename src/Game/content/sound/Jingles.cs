@@ -1,4 +1,6 @@
-namespace Whirlguard.Game.Content;
+using Whirlguard.Game.Content.Sound.Synth;
+
+namespace Whirlguard.Game.Content.Sound;
 
 /// <summary>The short musical cues: leaving the menu, the level start, the win and the loss.</summary>
 internal static class Jingles

@@ -1,4 +1,6 @@
-namespace Whirlguard.Game.Content;
+using Whirlguard.Game.Content.Sound.Synth;
+
+namespace Whirlguard.Game.Content.Sound;
 
 /// <summary>
 /// The three music loops, four bars each: two driving level tracks and a calm menu track. Tempos

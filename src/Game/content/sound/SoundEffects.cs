@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
+using Whirlguard.Game.Content.Sound.Synth;
 
-namespace Whirlguard.Game.Content;
+namespace Whirlguard.Game.Content.Sound;
 
 /// <summary>
 /// The game's effects, each a few glides and noise bursts. Effects that play many times a second

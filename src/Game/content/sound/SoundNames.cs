@@ -1,4 +1,4 @@
-namespace Whirlguard.Game.Content;
+namespace Whirlguard.Game.Content.Sound;
 
 /// <summary>
 /// Clip names. The audio controller's clips are named after its fields; list members are the list

@@ -1,8 +1,7 @@
 using System.Collections;
 using System.Diagnostics.CodeAnalysis;
-using Whirlguard.Engine;
 
-namespace Whirlguard.Game.Content;
+namespace Whirlguard.Game.Content.Sound;
 
 /// <summary>
 /// Every clip of the game by name, plus the lists the audio controller picks from at random

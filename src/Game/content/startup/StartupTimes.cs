@@ -1,7 +1,6 @@
-using Whirlguard.Engine;
-using Whirlguard.Engine.UI;
+using Whirlguard.Game.Menu;
 
-namespace Whirlguard.Game.Content;
+namespace Whirlguard.Game.Content.Startup;
 
 /// <summary>
 /// The two moments of a start worth a log line, each measured from the start of the process: the first frame

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Whirlguard.Engine;
 
-namespace Whirlguard.Game.Autoplay;
+namespace Whirlguard.Game.Debug.Autoplay;
 
 /// <summary>
 /// The autoplayer's one finger, played through a <see cref="ScriptedInputSource"/> exactly as a person's would

@@ -1,4 +1,6 @@
-namespace Whirlguard.Game.Autoplay;
+using Whirlguard.Game.Progress;
+
+namespace Whirlguard.Game.Debug.Autoplay;
 
 /// <summary>
 /// What an autoplay run plays and with what: the level, and for balance runs the blade attacks and the hero

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Whirlguard.Game.Autoplay;
+namespace Whirlguard.Game.Debug.Autoplay;
 
 /// <summary>
 /// Decides where the hero should be a moment from now. It weighs a fan of reachable points around the hero:

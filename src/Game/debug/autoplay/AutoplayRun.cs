@@ -1,7 +1,10 @@
-using Whirlguard.Engine;
 using Whirlguard.Game.Content;
+using Whirlguard.Game.Level;
+using Whirlguard.Game.Levels;
+using Whirlguard.Game.Menu;
+using Whirlguard.Game.Progress;
 
-namespace Whirlguard.Game.Autoplay;
+namespace Whirlguard.Game.Debug.Autoplay;
 
 /// <summary>
 /// One autoplay run: the autoplayer starts the level from the menu as a player would and plays it to its end.

@@ -1,6 +1,6 @@
-using Whirlguard.Engine;
+using Whirlguard.Game.Enemies;
 
-namespace Whirlguard.Game.Autoplay;
+namespace Whirlguard.Game.Debug.Autoplay;
 
 /// <summary>
 /// The level's enemies as the autoplayer keeps track of them. A search of the whole scene walks every object

@@ -1,8 +1,10 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
-using Whirlguard.Engine;
+using Whirlguard.Game.Enemies;
+using Whirlguard.Game.Level;
+using Whirlguard.Game.Player.Blades;
 
-namespace Whirlguard.Game.Autoplay;
+namespace Whirlguard.Game.Debug.Autoplay;
 
 /// <summary>An enemy as the autoplayer sees it: where it is, how it has been moving, how big it is, how much health it has left.</summary>
 internal readonly record struct SeenEnemy(Vector2 Position, Vector2 Velocity, float Radius, int Health);

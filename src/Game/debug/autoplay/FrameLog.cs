@@ -1,4 +1,4 @@
-namespace Whirlguard.Game.Autoplay;
+namespace Whirlguard.Game.Debug.Autoplay;
 
 /// <summary>
 /// The wall-clock cost of a level's frames, the autoplayer's own share of each, and how many enemies each frame

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Whirlguard.Engine;
+using Whirlguard.Game.Enemies;
 
-namespace Whirlguard.Game.Autoplay;
+namespace Whirlguard.Game.Debug.Autoplay;
 
 /// <summary>
 /// The enemies a run left alive, for the report: how many, how many of them out of the camera's view (where

@@ -1,8 +1,9 @@
 using System.Diagnostics;
-using Whirlguard.Engine;
-using Whirlguard.Game.Content;
+using Whirlguard.Game.Content.Enemies;
+using Whirlguard.Game.Enemies;
+using Whirlguard.Game.Levels;
 
-namespace Whirlguard.Game.Autoplay;
+namespace Whirlguard.Game.Debug.Autoplay;
 
 /// <summary>
 /// Watches a level being played and keeps what the report needs. Every enemy that appears is told apart by

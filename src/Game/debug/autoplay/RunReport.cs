@@ -1,7 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
-namespace Whirlguard.Game.Autoplay;
+namespace Whirlguard.Game.Debug.Autoplay;
 
 /// <summary>What one autoplay run measured, written as JSON. Times are seconds of level time from the level's load.</summary>
 public sealed record RunReport

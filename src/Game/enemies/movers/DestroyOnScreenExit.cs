@@ -1,6 +1,4 @@
-using Whirlguard.Engine;
-
-namespace Whirlguard.Game;
+namespace Whirlguard.Game.Enemies.Movers;
 
 /// <summary>
 /// Removes its object once the renderer <see cref="enemy"/> has been on screen and has left it. An object that

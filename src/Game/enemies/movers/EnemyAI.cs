@@ -1,7 +1,7 @@
-using Whirlguard.Engine;
+using Whirlguard.Game.Level;
 using Whirlguard.Game.Pathfinding;
 
-namespace Whirlguard.Game;
+namespace Whirlguard.Game.Enemies.Movers;
 
 /// <summary>
 /// Chases the hero along paths around the level's obstacles: it hands the hero to the path-finding agent on the

@@ -1,8 +1,8 @@
 using System.Numerics;
-using Whirlguard.Engine;
 using Whirlguard.Game.Pathfinding;
+using Whirlguard.Game.Progress;
 
-namespace Whirlguard.Game;
+namespace Whirlguard.Game.Enemies.Movers;
 
 /// <summary>
 /// Puts the movement components of each enemy kind on a template's root object, with the kind's tuning. The

@@ -1,8 +1,7 @@
 using System.Collections;
 using System.Numerics;
-using Whirlguard.Engine;
 
-namespace Whirlguard.Game;
+namespace Whirlguard.Game.Enemies.Movers;
 
 /// <summary>
 /// Turns an enemy's body smoothly towards the angle its mover asks for. The mover sets the angle and calls

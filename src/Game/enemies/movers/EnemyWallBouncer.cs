@@ -1,7 +1,7 @@
 using System.Numerics;
-using Whirlguard.Engine;
+using Whirlguard.Game.Level;
 
-namespace Whirlguard.Game;
+namespace Whirlguard.Game.Enemies.Movers;
 
 /// <summary>
 /// The ordinary enemy's way of moving: it heads for a far-away target point in a straight line and mirrors that
@@ -9,7 +9,7 @@ namespace Whirlguard.Game;
 /// An enemy that is still entering from outside the screen passes through the "WorldWall" walls; once it has fully
 /// entered, those walls and the screen edges keep it in. A contact that lasts several physics steps bounces once.
 /// </summary>
-public sealed class EnemyWallBouncer : Behaviour
+public sealed class EnemyWallBouncer : ContactBehaviour
 {
     /// <summary>How far beyond the field the first target lies, as a multiple of the enemy's and hero's positions.</summary>
     public const int pathMultiplier = 5;

@@ -1,7 +1,6 @@
 using System.Collections;
-using Whirlguard.Engine;
 
-namespace Whirlguard.Game;
+namespace Whirlguard.Game.Enemies.Movers;
 
 /// <summary>
 /// Turns a part of the enemy (an eye, a cannon) towards the hero: at once every frame when

@@ -1,7 +1,8 @@
 using System.Numerics;
-using Whirlguard.Engine;
+using Whirlguard.Game.Level;
+using Whirlguard.Game.Player;
 
-namespace Whirlguard.Game;
+namespace Whirlguard.Game.Enemies.Movers;
 
 /// <summary>What every mover asks of the level: where the hero is, whether play is on, and how to face a direction.</summary>
 internal static class MoverSupport

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Whirlguard.Engine;
 
-namespace Whirlguard.Game;
+namespace Whirlguard.Game.Enemies.Movers;
 
 /// <summary>
 /// The shared half of the two screen bouncers: the camera, the screen's top-right corner in world units, and the

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Whirlguard.Game;
+namespace Whirlguard.Game.Enemies.Movers;
 
 /// <summary>
 /// The same tests as <see cref="ScreenBouncerStatic"/>, measured around the camera's position of the moment (a

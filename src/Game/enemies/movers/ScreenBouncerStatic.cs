@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Whirlguard.Game;
+namespace Whirlguard.Game.Enemies.Movers;
 
 /// <summary>
 /// Screen edges measured once, when the object is created, around the world origin (the camera's home). Used by

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Whirlguard.Engine;
+using Whirlguard.Game.Level;
 
-namespace Whirlguard.Game;
+namespace Whirlguard.Game.Enemies.Movers;
 
 /// <summary>
 /// An enemy placed in the scene that patrols a loop of waypoints, facing each one as it sets off for it. The

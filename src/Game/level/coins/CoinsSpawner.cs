@@ -1,8 +1,6 @@
 using System.Numerics;
-using Whirlguard.Engine;
-using Whirlguard.Engine.UI;
 
-namespace Whirlguard.Game;
+namespace Whirlguard.Game.Level.Coins;
 
 /// <summary>
 /// Placed on a coin counter of the HUD: bursts coins around a point, and tells the coins where the counter

@@ -1,8 +1,7 @@
 using System.Collections;
 using System.Numerics;
-using Whirlguard.Engine;
 
-namespace Whirlguard.Game;
+namespace Whirlguard.Game.Level.Coins;
 
 /// <summary>
 /// A coin dropped in a level: it turns in place for a moment, then flies to the HUD's coin counter and adds

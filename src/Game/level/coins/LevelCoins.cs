@@ -1,8 +1,6 @@
 using System.Globalization;
-using Whirlguard.Engine;
-using Whirlguard.Engine.UI;
 
-namespace Whirlguard.Game;
+namespace Whirlguard.Game.Level.Coins;
 
 /// <summary>
 /// The level's coin counter: the coins collected in this level, shown as they arrive, and the reward the

@@ -1,8 +1,8 @@
 using System.Globalization;
-using Whirlguard.Engine;
-using Whirlguard.Engine.UI;
+using Whirlguard.Game.Levels;
+using Whirlguard.Game.Progress;
 
-namespace Whirlguard.Game;
+namespace Whirlguard.Game.Level.Hud;
 
 /// <summary>
 /// The row of level pictures around the current level: with five pictures it shows the two levels before the

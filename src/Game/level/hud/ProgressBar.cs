@@ -1,7 +1,4 @@
-using Whirlguard.Engine;
-using Whirlguard.Engine.UI;
-
-namespace Whirlguard.Game;
+namespace Whirlguard.Game.Level.Hud;
 
 /// <summary>
 /// The level's progress bar, which paces a level's two stages: it fills over <see cref="fulfilmentTime"/>

@@ -1,10 +1,8 @@
 using System.Collections;
 using Corvane.GameAnalytics;
-using Whirlguard.Engine;
-using Whirlguard.Engine.UI;
 using Whirlguard.Game.Progress;
 
-namespace Whirlguard.Game;
+namespace Whirlguard.Game.Menu.Improver;
 
 // The two windows' labels and buttons, and buying a level. A level the player cannot afford opens the
 // coins-for-a-video window instead and changes nothing.

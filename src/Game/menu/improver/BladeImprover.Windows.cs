@@ -1,7 +1,7 @@
 using System.Collections;
-using Whirlguard.Engine;
+using Whirlguard.Game.Progress;
 
-namespace Whirlguard.Game;
+namespace Whirlguard.Game.Menu.Improver;
 
 // Opening and closing the two windows. Opening one ring's window while the other's is open swaps them at
 // once, without the other's closing sequence; tapping the ring of the open window closes it.

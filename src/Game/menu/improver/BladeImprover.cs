@@ -1,8 +1,7 @@
 using System.Globalization;
-using Whirlguard.Engine;
-using Whirlguard.Engine.UI;
+using Whirlguard.Game.Progress;
 
-namespace Whirlguard.Game;
+namespace Whirlguard.Game.Menu.Improver;
 
 /// <summary>
 /// The menu's two blade upgrade windows. The outer window raises the level of the whole outer ring and

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Whirlguard.Engine;
 
-namespace Whirlguard.Game;
+namespace Whirlguard.Game.Menu.Improver;
 
 /// <summary>
 /// One blade of a menu ring, placed once: at its share of the circle around the hero, turned to point along

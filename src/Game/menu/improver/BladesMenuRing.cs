@@ -1,6 +1,4 @@
-using Whirlguard.Engine;
-
-namespace Whirlguard.Game;
+namespace Whirlguard.Game.Menu.Improver;
 
 /// <summary>
 /// A spinning ring of blades around the menu hero. It only shows the blades: before its first frame it comes

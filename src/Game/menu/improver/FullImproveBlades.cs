@@ -1,9 +1,9 @@
 using Corvane.GlobalAdsService;
 using Corvane.Popup;
 using Corvane.Utils;
-using Whirlguard.Engine;
+using Whirlguard.Game.Progress;
 
-namespace Whirlguard.Game;
+namespace Whirlguard.Game.Menu.Improver;
 
 /// <summary>
 /// The menu's inner-blade trial: after a long loss streak the menu offers one inner kind at full power for

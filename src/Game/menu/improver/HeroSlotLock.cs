@@ -1,7 +1,6 @@
-using Whirlguard.Engine;
-using Whirlguard.Engine.UI;
+using Whirlguard.Game.Progress;
 
-namespace Whirlguard.Game;
+namespace Whirlguard.Game.Menu.Improver;
 
 /// <summary>One hero's slot in the hero browser: a lock over it and its blade dimmed while that hero is locked.</summary>
 public sealed class HeroSlotLock : Behaviour

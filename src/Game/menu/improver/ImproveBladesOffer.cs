@@ -3,10 +3,9 @@ using Corvane.GameAnalytics;
 using Corvane.GlobalAdsService;
 using Corvane.Popup;
 using Corvane.Utils;
-using Whirlguard.Engine;
-using Whirlguard.Engine.UI;
+using Whirlguard.Game.Progress;
 
-namespace Whirlguard.Game;
+namespace Whirlguard.Game.Menu.Improver;
 
 /// <summary>
 /// The blade-improve offer of a level scene: after the 1st, 3rd, 5th ... loss in a row on one level it offers

@@ -1,6 +1,6 @@
-using Whirlguard.Engine;
+using Whirlguard.Game.Progress;
 
-namespace Whirlguard.Game;
+namespace Whirlguard.Game.Menu.Improver;
 
 /// <summary>
 /// The hero browser of the inner window: four inner kinds, each paired with its hero. A tap on a kind's icon

@@ -1,8 +1,6 @@
 using System.Numerics;
-using Whirlguard.Engine;
-using Whirlguard.Engine.UI;
 
-namespace Whirlguard.Game;
+namespace Whirlguard.Game.Menu.Tutorial;
 
 /// <summary>
 /// One highlighted tutorial button: while shown it lies over the real button it stands for, a little

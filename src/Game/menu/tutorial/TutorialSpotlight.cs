@@ -1,8 +1,6 @@
 using System.Numerics;
-using Whirlguard.Engine;
-using Whirlguard.Engine.UI;
 
-namespace Whirlguard.Game;
+namespace Whirlguard.Game.Menu.Tutorial;
 
 /// <summary>
 /// The tutorial's dark veil over the whole screen, made of four bands so that it can leave a hole over the

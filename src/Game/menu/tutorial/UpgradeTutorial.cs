@@ -1,9 +1,9 @@
 using System.Collections;
 using Corvane.Utils;
-using Whirlguard.Engine;
-using Whirlguard.Engine.UI;
+using Whirlguard.Game.Menu.Improver;
+using Whirlguard.Game.Progress;
 
-namespace Whirlguard.Game;
+namespace Whirlguard.Game.Menu.Tutorial;
 
 /// <summary>
 /// Teaches the two blade upgrades once each. Back in the menu with the coins for a first upgrade, a dark

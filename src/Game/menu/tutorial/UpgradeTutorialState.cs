@@ -1,4 +1,4 @@
-namespace Whirlguard.Game;
+namespace Whirlguard.Game.Menu.Tutorial;
 
 /// <summary>The steps of the upgrade tutorial; the values are its states' fixed numbers.</summary>
 public enum UpgradeTutorialState

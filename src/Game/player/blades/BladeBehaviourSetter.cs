@@ -1,6 +1,6 @@
-using Whirlguard.Engine;
+using Whirlguard.Game.Progress;
 
-namespace Whirlguard.Game;
+namespace Whirlguard.Game.Player.Blades;
 
 /// <summary>On the hero: gives the hero kind its own weapon. Only the second hero has one, the laser.</summary>
 public sealed class BladeBehaviourSetter : Behaviour

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Whirlguard.Game.Progress;
 
-namespace Whirlguard.Game;
+namespace Whirlguard.Game.Player.Blades;
 
 /// <summary>
 /// The push a blade hit gives: the offset from the hero to the one hit, not normalised (a farther target is

@@ -1,6 +1,4 @@
-using Whirlguard.Engine;
-
-namespace Whirlguard.Game;
+namespace Whirlguard.Game.Player.Blades;
 
 /// <summary>
 /// A ring of blades spinning about its own centre: the slots, which of them are on the circle, the spin and

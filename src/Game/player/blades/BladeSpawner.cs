@@ -1,7 +1,8 @@
 using System.Numerics;
-using Whirlguard.Engine;
+using Whirlguard.Game.Player.Casted;
+using Whirlguard.Game.Progress;
 
-namespace Whirlguard.Game;
+namespace Whirlguard.Game.Player.Blades;
 
 /// <summary>
 /// On an enemy that can drop a blade: when the enemy dies, a blade may fly off the body, away from the

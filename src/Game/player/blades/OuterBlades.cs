@@ -1,7 +1,7 @@
 using System.Numerics;
-using Whirlguard.Engine;
+using Whirlguard.Game.Progress;
 
-namespace Whirlguard.Game;
+namespace Whirlguard.Game.Player.Blades;
 
 /// <summary>
 /// The hero's outer ring. It starts with <see cref="BladeRing.initialNumberOfBlades"/> blades and grows, a

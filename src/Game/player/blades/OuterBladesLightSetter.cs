@@ -1,6 +1,6 @@
-using Whirlguard.Engine;
+using Whirlguard.Game.Progress;
 
-namespace Whirlguard.Game;
+namespace Whirlguard.Game.Player.Blades;
 
 /// <summary>Dresses the outer blades' glows in the light of the saved outer skin.</summary>
 public sealed class OuterBladesLightSetter : Behaviour

@@ -1,6 +1,4 @@
-using Whirlguard.Engine;
-
-namespace Whirlguard.Game;
+namespace Whirlguard.Game.Player.Bonuses;
 
 /// <summary>
 /// A switch among four light pictures: at most one shows. Each picture is optional. Whenever the object is

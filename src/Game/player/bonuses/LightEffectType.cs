@@ -1,4 +1,4 @@
-namespace Whirlguard.Game;
+namespace Whirlguard.Game.Player.Bonuses;
 
 /// <summary>Which of a <see cref="LightEffect"/>'s lights shows; DISABLE shows none.</summary>
 public enum LightEffectType

@@ -1,8 +1,10 @@
 using System.Collections;
 using System.Numerics;
-using Whirlguard.Engine;
+using Whirlguard.Game.Menu;
+using Whirlguard.Game.Player.Blades;
+using Whirlguard.Game.Progress;
 
-namespace Whirlguard.Game;
+namespace Whirlguard.Game.Player.Bonuses;
 
 /// <summary>
 /// The hero's rampage: for <see cref="rampageDuration"/> seconds both rings spin twice as fast, glowing circles

@@ -1,15 +1,16 @@
 using System.Collections;
 using System.Numerics;
-using Whirlguard.Engine;
+using Whirlguard.Game.Enemies.Movers;
+using Whirlguard.Game.Level;
 
-namespace Whirlguard.Game;
+namespace Whirlguard.Game.Player.Bonuses;
 
 /// <summary>
 /// The rampage token a bonus enemy leaves behind. It drifts away from the hero in a straight line, mirrors its
 /// way off the screen edges and the walls, twinkles for the second half of its life and then vanishes. The
 /// hero touching it gets a rampage. While play is stopped it stays where it is.
 /// </summary>
-public sealed class Rampage : Behaviour
+public sealed class Rampage : ContactBehaviour
 {
     /// <summary>How far beyond the token its first target lies, as a multiple of its offset from the hero.</summary>
     public const int pathMultiplier = 10;

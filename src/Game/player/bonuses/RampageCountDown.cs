@@ -1,7 +1,4 @@
-using Whirlguard.Engine;
-using Whirlguard.Engine.UI;
-
-namespace Whirlguard.Game;
+namespace Whirlguard.Game.Player.Bonuses;
 
 /// <summary>
 /// The rampage's count-down: a fill that empties over the rampage's duration while it is shown. The hero's

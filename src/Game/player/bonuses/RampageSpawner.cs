@@ -1,6 +1,4 @@
-using Whirlguard.Engine;
-
-namespace Whirlguard.Game;
+namespace Whirlguard.Game.Player.Bonuses;
 
 /// <summary>On the bonus enemy: leaves a rampage token where the enemy dies.</summary>
 public sealed class RampageSpawner : Behaviour

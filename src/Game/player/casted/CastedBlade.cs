@@ -1,8 +1,9 @@
 using System.Collections;
 using System.Numerics;
-using Whirlguard.Engine;
+using Whirlguard.Game.Enemies.Movers;
+using Whirlguard.Game.Player.Blades;
 
-namespace Whirlguard.Game;
+namespace Whirlguard.Game.Player.Casted;
 
 /// <summary>
 /// A loose blade flying over the field. A blade dropped by a killed enemy slides off the body, bounces off the
@@ -15,7 +16,7 @@ namespace Whirlguard.Game;
 /// The flight in is drawn by code, not by the body: once the blade is on its way the body is made kinematic and
 /// still, so a push left over from the drop cannot carry it off course.
 /// </remarks>
-public sealed class CastedBlade : Behaviour
+public sealed class CastedBlade : ContactBehaviour
 {
     public const string PickedUpLayer = "BladePickedUp";
     public const string JoinedLayer = "Blade";

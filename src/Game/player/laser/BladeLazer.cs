@@ -1,7 +1,8 @@
 using System.Numerics;
-using Whirlguard.Engine;
+using Whirlguard.Game.Enemies;
+using Whirlguard.Game.Level;
 
-namespace Whirlguard.Game;
+namespace Whirlguard.Game.Player.Laser;
 
 /// <summary>
 /// The second hero's laser. It looks for an enemy near the hero, locks onto it, and while the enemy stays

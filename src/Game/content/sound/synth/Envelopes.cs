@@ -1,4 +1,4 @@
-namespace Whirlguard.Game.Content;
+namespace Whirlguard.Game.Content.Sound.Synth;
 
 /// <summary>Amplitude shapes over a note's life, as functions of time in seconds.</summary>
 internal static class Envelopes

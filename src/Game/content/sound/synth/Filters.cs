@@ -1,4 +1,4 @@
-namespace Whirlguard.Game.Content;
+namespace Whirlguard.Game.Content.Sound.Synth;
 
 /// <summary>
 /// A state-variable filter (the trapezoidal, zero-delay form), giving low-, band- and high-pass

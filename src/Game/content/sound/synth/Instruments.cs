@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace Whirlguard.Game.Content;
+namespace Whirlguard.Game.Content.Sound.Synth;
 
 /// <summary>
 /// A voice that adds one note into a buffer: frequency in Hz, how long the note is held, and a

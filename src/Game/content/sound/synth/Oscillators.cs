@@ -1,4 +1,4 @@
-namespace Whirlguard.Game.Content;
+namespace Whirlguard.Game.Content.Sound.Synth;
 
 /// <summary>
 /// Band-limited oscillators as pure functions of phase (0..1). Saw and square use a polynomial

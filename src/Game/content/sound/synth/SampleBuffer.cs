@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace Whirlguard.Game.Content;
+namespace Whirlguard.Game.Content.Sound.Synth;
 
 /// <summary>
 /// A mono buffer that voices add into. A looping buffer wraps writes past its end onto its start,

@@ -1,4 +1,4 @@
-namespace Whirlguard.Game.Content;
+namespace Whirlguard.Game.Content.Sound.Synth;
 
 /// <summary>
 /// A small sequencer: parts (an instrument and a level) holding notes placed on a grid of

@@ -1,0 +1,29 @@
+using System.Reactive.Concurrency;
+
+namespace Corvane.SessionSystem;
+
+/// <summary>
+/// Every process-wide value of session tracking: the counters' once-per-run flags, the report number, the
+/// game-play tracker, the session logger's listeners and the one-shot timers' scheduler. One reset replaces it
+/// whole; the timers of the old one never fire.
+/// </summary>
+internal sealed class SessionState
+{
+    private static SessionState _current = new();
+
+    public static SessionState Current => _current;
+
+    public static void Reset() => _current = new SessionState();
+
+    public bool Inited;
+    public bool IncresedSession;
+    public bool IncresedPerDaySession;
+    public int NumberDay = 1;
+    public IntervalTrackerController? TimeTracker;
+
+    public Action<string, string, string>? SessionLogEvent;
+
+    /// <summary>Virtual time that the main thread moves up to the library clock once per frame.</summary>
+    public readonly HistoricalScheduler Timers = new();
+    public Runtime? TimersRuntime;
+}
