@@ -1,15 +1,13 @@
 using System.Numerics;
 using System.Reflection;
 using Corvane.Utils;
+using Whirlguard.Game;
 using Whirlguard.Game.Content;
 using Whirlguard.Game.Content.Art;
 using Whirlguard.Game.Content.Level;
 using Whirlguard.Game.Content.Sound;
 using Whirlguard.Game.Enemies;
-using Whirlguard.Game.Level;
 using Whirlguard.Game.Level.Coins;
-using Whirlguard.Game.Menu;
-using Whirlguard.Game.Menu.Improver;
 using Whirlguard.Game.Player;
 using Whirlguard.Game.Player.Blades;
 using Whirlguard.Game.Progress;
@@ -176,24 +174,8 @@ public sealed class BusyLevel
 
     private static void ResetProcessState()
     {
-        LibraryState.Reset();
-        PlayerPrefs.Reset();
-        Log.Reset();
+        GameStatics.ResetAll();
         Rng.Use(new RandomSource(42));
-        StateHolder.Reset();
-        CurrentPlayerState.Reset();
-        GameAbsenceTimer.Reset();
-        LevelManager.Reset();
-        PlayerDeath.Reset();
-        PlayerDamage.Reset();
-        PlayerMovement.Reset();
-        AutoShadow.Reset();
-        CameraShaker.Reset();
-        PersistAcrossScenes.Reset();
-        GameLauncher.Reset();
-        AudioController.Reset();
-        ImproveBladesOffer.Reset();
-        FullImproveBlades.Reset();
         PlayerPrefs.Use(new InMemoryKeyValueStore());
         StateHolder.InitializeStateDictionaries();
         StateHolder.GetAll();

@@ -14,7 +14,7 @@ namespace Whirlguard.Bench.Platform;
 public class StoreSaveBenchmarks
 {
     private string _folder = "";
-    private Dictionary<string, object> _values = new();
+    private readonly Dictionary<string, object> _values = new();
     private byte[] _bytes = [];
     private string _path = "";
 

@@ -95,6 +95,7 @@ internal sealed class DesktopGame : Game
         Runtime.Screen.Height = LetterboxLayout.DefaultLogicalHeight;
         Runtime.Input.Source = _input;
         _pointerWatch = SdlNative.WatchPointer(_pointer);
+        Video.FfmpegVideoDecoder.InstallInto(Runtime);
         // Typed characters (with backspace, Enter and Escape) go to whichever text field has the focus.
         Window.TextInput += OnTextInput;
         Vibration.Use(_rumble);

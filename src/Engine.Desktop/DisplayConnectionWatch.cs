@@ -20,6 +20,7 @@ internal static unsafe class DisplayConnectionWatch
         public delegate* unmanaged<IntPtr, IntPtr, int> PreviousErrorHandler;
     }
 
+    [ProcessWide("Xlib's error handlers belong to the process, and a native callback carries no context of its own")]
     private static readonly WatchState State = new();
 
     /// <summary>Installs the handlers when SDL draws through X11; false elsewhere (Wayland, offscreen, Windows).</summary>

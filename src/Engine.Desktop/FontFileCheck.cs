@@ -82,12 +82,12 @@ public static class FontFileCheck
         if (Table(tables, "hmtx", 4L * metrics) == null) return MissingOrShort("hmtx");
         if (CmapProblem(font, tables) is { } cmap) return cmap;
 
-        if (tables.ContainsKey("glyf"))
+        if (tables.TryGetValue("glyf", out var glyphOutlines))
         {
             if (locaFormat is not (0 or 1)) return "its 'head' table names an unknown glyph index format";
             long entry = locaFormat == 0 ? 2 : 4;
             if (Table(tables, "loca", entry * (glyphs + 1L)) is not { } loca) return MissingOrShort("loca");
-            int glyf = tables["glyf"].Length;
+            int glyf = glyphOutlines.Length;
             long previous = 0;
             for (int g = 0; g <= glyphs; g++)
             {

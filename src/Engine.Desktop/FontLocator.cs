@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Diagnostics;
 
 namespace Whirlguard.Engine.Desktop;
@@ -16,7 +17,7 @@ public sealed class FontLocator
 {
     public const string SettingName = "font";
 
-    private static readonly string[] DejaVuFolders =
+    private static readonly ImmutableArray<string> DejaVuFolders =
     [
         "/usr/share/fonts/truetype/dejavu",      // Debian, Ubuntu
         "/usr/share/fonts/TTF",                  // Arch

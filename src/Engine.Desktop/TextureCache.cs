@@ -62,6 +62,13 @@ public sealed class TextureCache : IDisposable
     private void Upload(Texture2D texture, TextureData data, bool silhouette)
     {
         var source = data.Pixels;
+        if (data.Opaque && !silhouette)
+        {
+            // Opaque pixels are their own premultiplied form: a video frame goes up without a pass over it.
+            texture.SetData(source, 0, source.Length);
+            Uploads++;
+            return;
+        }
         if (_scratch.Length < source.Length) _scratch = new byte[source.Length];
         if (silhouette) Silhouette(source, _scratch);
         else Premultiply(source, _scratch);

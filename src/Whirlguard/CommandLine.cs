@@ -1,14 +1,13 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using Whirlguard.Game;
 
 namespace Whirlguard;
 
 /// <summary>The command line: options in, a <see cref="RunOptions"/> out, or an exit code when there is nothing to run.</summary>
 public static class CommandLine
 {
-    /// <summary>A usage error: the command line could not be understood.</summary>
-    public const int UsageExitCode = 2;
 
     /// <summary>Parses the arguments. Returns null with <paramref name="exitCode"/> set when help was shown or the line is wrong.</summary>
     public static RunOptions? Parse(string[] args, TextWriter output, TextWriter error, out int exitCode)
@@ -31,6 +30,13 @@ public static class CommandLine
             CustomParser = ParseSize,
         };
         var benchDraw = new Option<bool>("--bench-draw") { Description = "Measure drawing speed and print a report", Hidden = true };
+        var benchVideo = new Option<string?>("--bench-video")
+        {
+            Description = "Measure what playing a video costs the main thread and print a report (default video: the built-in promo)",
+            HelpName = "FILE",
+            Hidden = true,
+            Arity = ArgumentArity.ZeroOrOne,
+        };
         var autoplay = new Option<bool>("--autoplay") { Description = "Let the autoplayer play the level (--level, default 1) through the finger, as a person would" };
         var outerAttack = NumberOptions.Whole<int>("--outer-attack", "Outer blade attack written to the store before the level (with --autoplay)", 0);
         var innerAttack = NumberOptions.Whole<int>("--inner-attack", "Inner blade attack written to the store before the level (with --autoplay)", 0);
@@ -40,7 +46,7 @@ public static class CommandLine
 
         var root = new RootCommand("Whirlguard: a portrait arcade game. With no options it runs in a window.")
         {
-            headless, offscreen, seed, dataDir, settings, frames, seconds, screenshot, level, debugTools, windowSize, benchDraw,
+            headless, offscreen, seed, dataDir, settings, frames, seconds, screenshot, level, debugTools, windowSize, benchDraw, benchVideo,
             autoplay, outerAttack, innerAttack, hero, report, contactSheet,
         };
         root.Validators.Add(r =>
@@ -71,6 +77,7 @@ public static class CommandLine
                 WindowWidth = size.Width,
                 WindowHeight = size.Height,
                 BenchDraw = result.GetValue(benchDraw),
+                BenchVideo = result.GetResult(benchVideo) is { Implicit: false } ? result.GetValue(benchVideo) ?? "" : null,
                 Autoplay = result.GetValue(autoplay),
                 OuterAttack = result.GetValue(outerAttack),
                 InnerAttack = result.GetValue(innerAttack),
@@ -86,7 +93,7 @@ public static class CommandLine
         {
             // One line for the user: the first problem (later ones are often the same mistake seen again).
             error.WriteLine($"{parsed.Errors[0].Message.TrimEnd('.')} (run with --help to see the options)");
-            exitCode = UsageExitCode;
+            exitCode = ExitCodes.Usage;
             return null;
         }
         exitCode = parsed.Invoke(new InvocationConfiguration { Output = output, Error = error });

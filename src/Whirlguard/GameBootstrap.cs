@@ -1,3 +1,4 @@
+using Whirlguard.Game;
 using Whirlguard.Game.Content;
 
 namespace Whirlguard;
@@ -8,8 +9,6 @@ namespace Whirlguard;
 /// </summary>
 public static class GameBootstrap
 {
-    /// <summary>The autoplayer could not play the level it was given (a boss level, an unknown hero).</summary>
-    public const int AutoplayFailureExitCode = Whirlguard.Game.Debug.Autoplay.AutoplayRun.FailureExitCode;
 
     public static void Configure(Runtime runtime, RunOptions options, GameSettings settings)
     {
@@ -19,6 +18,7 @@ public static class GameBootstrap
         if (options.Headless || options.Offscreen) Corvane.Utils.LibraryClock.Use(new Corvane.Utils.RuntimeClock(runtime));
         Corvane.MetricApi.Configure(settings.MetricServer);
         AdsSetup.Apply(settings.Ads);
+        AdPolicyChoice.Apply(settings);
         if (!options.Autoplay)
         {
             GameBoot.Start(runtime, startLevel: options.Level, headless: options.Headless, options: game);
@@ -36,7 +36,7 @@ public static class GameBootstrap
             // A run given its own length plays that long: the level's time-out is for runs without one.
             TimeoutSeconds = options.Seconds ?? Whirlguard.Game.Debug.Autoplay.AutoplayOptions.DefaultTimeoutSeconds,
         });
-        if (run.Error != null) runtime.Quit(AutoplayFailureExitCode);
+        if (run.Error != null) runtime.Quit(ExitCodes.LevelNotPlayable);
     }
 
     /// <summary>What the game's scenes take from the settings and the command line.</summary>

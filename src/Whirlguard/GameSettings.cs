@@ -22,8 +22,14 @@ public sealed record GameSettings
     /// </summary>
     public string? MetricServer { get; init; }
 
-    /// <summary>The promo server's list address; its path ends in "/rest/games/getPromoList".</summary>
-    public string PromoList { get; init; } = "https://promo.corvane.example/rest/games/getPromoList";
+    /// <summary>
+    /// The promo server's list address; its path ends in "/rest/games/getPromoList". Unset (null) means no promo
+    /// server: cross-promotion serves the built-in promo alone and asks no one.
+    /// </summary>
+    public string? PromoList { get; init; }
+
+    /// <summary>The ad policy the start-up installs: one of <see cref="AdPolicies.All"/>.</summary>
+    public string AdPolicy { get; init; } = AdPolicies.Default;
 
     /// <summary>The application's store page on platforms without a market address.</summary>
     public string StoreWebAddress { get; init; } = "https://store.corvane.example/apps/whirlguard";
@@ -40,6 +46,18 @@ public sealed record GameSettings
 
     /// <summary>The bold face that goes with <see cref="Font"/>; null uses the regular face.</summary>
     public string? BoldFont { get; init; }
+}
+
+/// <summary>The ad policies a start-up may install, by their setting names.</summary>
+public static class AdPolicies
+{
+    public const string Default = "Default";
+    public const string DefaultSplashInter = "DefaultSplashInter";
+    public const string DefaultSplashCrossPromo = "DefaultSplashCrossPromo";
+    public const string CrossPromo = "CrossPromo";
+    public const string IronSource = "IronSource";
+
+    public static readonly IReadOnlyList<string> All = [Default, DefaultSplashInter, DefaultSplashCrossPromo, CrossPromo, IronSource];
 }
 
 public static class EmulatedPlatforms

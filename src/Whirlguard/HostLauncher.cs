@@ -1,4 +1,5 @@
 using Whirlguard.Engine.Desktop;
+using Whirlguard.Game;
 
 namespace Whirlguard;
 
@@ -9,19 +10,17 @@ namespace Whirlguard;
 /// </summary>
 public static class HostLauncher
 {
-    public const int SettingsExitCode = 2;
-    public const int DataFolderExitCode = 2;
-    public const int MachineExitCode = 3;
-
     public static int Run(RunOptions options, TextWriter error)
     {
         if (options.ContactSheetFile != null) return WriteContactSheet(options.ContactSheetFile, error);
 
+        // A run starts from a fresh process state, also when a host runs twice in one process.
+        GameStatics.ResetAll();
         var dataFolder = options.DataDir ?? ApplicationInfo.DefaultDataFolder;
         if (DataFolderCheck.Problem(dataFolder) is { } folderProblem)
         {
             error.WriteLine(folderProblem);
-            return DataFolderExitCode;
+            return ExitCodes.DataFolder;
         }
         ApplicationInfo.Configure(dataDir: dataFolder);
         bool folderWritable = DataFolderCheck.Writable(ApplicationInfo.PersistentDataPath);
@@ -34,18 +33,18 @@ public static class HostLauncher
         catch (SettingsException e)
         {
             error.WriteLine(e.Message);
-            return SettingsExitCode;
+            return ExitCodes.Settings;
         }
         ApplicationInfo.Configure(platform: EmulatedPlatforms.EngineName(settings.Platform));
 
         // Without a display, a run that ends by itself (a frame or time limit) draws offscreen; one that
         // would wait for a window to be closed cannot run, since no one could close it.
         bool noDisplay = !options.Headless && !options.Offscreen && !OffscreenVideo.DisplayAvailable();
-        if (noDisplay && options.Frames == null && options.Seconds == null && !options.BenchDraw)
+        if (noDisplay && options.Frames == null && options.Seconds == null && !options.BenchDraw && options.BenchVideo == null)
         {
             error.WriteLine("There is no display to open a window on (DISPLAY and WAYLAND_DISPLAY are unset). " +
                             "Run with --offscreen to draw without one, or with --headless for no graphics.");
-            return MachineExitCode;
+            return ExitCodes.Machine;
         }
         if (noDisplay) options = options with { Offscreen = true };
 
@@ -73,6 +72,7 @@ public static class HostLauncher
             Tell($"Whirlguard {ApplicationInfo.Version} on {ApplicationInfo.Platform}; seed {random.Seed}; data in {ApplicationInfo.PersistentDataPath}");
 
             if (options.BenchDraw) return RunDrawBench(options, settings, error);
+            if (options.BenchVideo != null) return RunVideoBench(options, settings, error);
 
             if (runtime != null)
             {
@@ -98,7 +98,8 @@ public static class HostLauncher
             PlayerPrefs.Flush();
             // A short run still delivers the events it sent last; whatever has no answer after a second is dropped.
             Corvane.Metric.FinishInFlight(TimeSpan.FromSeconds(1));
-            Log.Reset();
+            // The run's state goes with it: its log sinks are closed, so the log file is complete.
+            GameStatics.ResetAll();
         }
     }
 
@@ -144,7 +145,7 @@ public static class HostLauncher
         catch (DesktopStartupException e)
         {
             error.WriteLine(e.Message);
-            return MachineExitCode;
+            return ExitCodes.Machine;
         }
         catch (IOException e)
         {
@@ -166,7 +167,24 @@ public static class HostLauncher
         catch (DesktopStartupException e)
         {
             error.WriteLine(e.Message);
-            return MachineExitCode;
+            return ExitCodes.Machine;
+        }
+    }
+
+    private static int RunVideoBench(RunOptions options, GameSettings settings, TextWriter error)
+    {
+        var video = options.BenchVideo is { Length: > 0 } file
+            ? file
+            : Path.Combine(Corvane.CrossPromoSystem.LocalAdResources.Directory, Corvane.CrossPromoSystem.LocalAdResources.VideoFile);
+        try
+        {
+            Console.WriteLine(Whirlguard.Engine.Desktop.Video.VideoBench.Run(DesktopOptions(options, settings), video));
+            return 0;
+        }
+        catch (DesktopStartupException e)
+        {
+            error.WriteLine(e.Message);
+            return ExitCodes.Machine;
         }
     }
 

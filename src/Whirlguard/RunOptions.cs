@@ -37,6 +37,9 @@ public sealed record RunOptions
     /// <summary>Measure drawing speed instead of running the game.</summary>
     public bool BenchDraw { get; init; }
 
+    /// <summary>Measure a playing video's main-thread cost instead of running the game: the file, or "" for the built-in promo.</summary>
+    public string? BenchVideo { get; init; }
+
     /// <summary>The autoplayer plays <see cref="Level"/> (default 1) through the scripted finger.</summary>
     public bool Autoplay { get; init; }
 

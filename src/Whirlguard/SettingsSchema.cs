@@ -1,6 +1,6 @@
+using System.Text.Json;
 using Corvane.AdsSystem;
 using Corvane.AdsSystem.StandIn;
-using System.Text.Json;
 
 namespace Whirlguard;
 
@@ -60,7 +60,8 @@ internal static class SettingsSchema
     public static readonly Node Root = new ObjectNode(
         ("platform", new Leaf<string>(Choice(EmulatedPlatforms.All), (s, v) => s with { Platform = v })),
         (Corvane.MetricApi.SettingName, new Leaf<string?>(MetricServerAddress, (s, v) => s with { MetricServer = v })),
-        ("promoList", new Leaf<string>(PromoListAddress, (s, v) => s with { PromoList = v })),
+        ("promoList", new Leaf<string?>(PromoListAddress, (s, v) => s with { PromoList = v })),
+        ("adPolicy", new Leaf<string>(Choice(AdPolicies.All), (s, v) => s with { AdPolicy = v })),
         ("storeWebAddress", new Leaf<string>(WebAddress, (s, v) => s with { StoreWebAddress = v })),
         ("links", new ObjectNode(
             ("playStore", new Leaf<string>(LinkAddress, (s, v) => s with { Links = s.Links with { PlayStore = v } })),
@@ -176,8 +177,10 @@ internal static class SettingsSchema
         return text;
     }
 
-    private static string PromoListAddress(JsonElement value, string key)
+    /// <summary>The promo list's address; null leaves it unset.</summary>
+    private static string? PromoListAddress(JsonElement value, string key)
     {
+        if (value.ValueKind == JsonValueKind.Null) return null;
         const string path = "/rest/games/getPromoList";
         var (text, uri) = Address(value, key, ["http", "https"]);
         if (!uri.AbsolutePath.EndsWith(path, StringComparison.Ordinal) || text.EndsWith('/'))

@@ -21,16 +21,40 @@ public sealed class DateTracker
     private string StartKey => _trackName + "_START";
     private string EndKey => _trackName + "_END";
 
-    public DateTime StartTime => Read(StartKey);
+    public DateTime StartTime => Read(StartKey, LibraryClock.Now);
 
-    public DateTime EndTime => Read(EndKey);
+    public DateTime EndTime => Read(EndKey, LibraryClock.Now);
+
+    // Each of these reads the clock once: a missing value stands for that same "now", so a tracker with no saved
+    // end has ended, and one with no saved start has no time behind it, however far the clock moves meanwhile.
 
     /// <summary>True once the saved end has come.</summary>
-    public bool TimeEnded => LibraryClock.Now >= EndTime;
+    public bool TimeEnded
+    {
+        get
+        {
+            var now = LibraryClock.Now;
+            return now >= Read(EndKey, now);
+        }
+    }
 
-    public TimeSpan TimeUntilSaveEnd => EndTime - LibraryClock.Now;
+    public TimeSpan TimeUntilSaveEnd
+    {
+        get
+        {
+            var now = LibraryClock.Now;
+            return Read(EndKey, now) - now;
+        }
+    }
 
-    public TimeSpan TimeUntilSaveStart => LibraryClock.Now - StartTime;
+    public TimeSpan TimeUntilSaveStart
+    {
+        get
+        {
+            var now = LibraryClock.Now;
+            return now - Read(StartKey, now);
+        }
+    }
 
     public void SetStartTime() => SetStartTime(LibraryClock.Now);
 
@@ -40,18 +64,18 @@ public sealed class DateTracker
 
     public void SetEndTime(int hours, int minutes, int seconds) => SetEndTime(LibraryClock.Now + new TimeSpan(hours, minutes, seconds));
 
-    private static DateTime Read(string key)
+    private static DateTime Read(string key, DateTime now)
     {
         var text = PlayerPrefs.GetString(key);
         if (string.IsNullOrEmpty(text) || !long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var binary))
-            return LibraryClock.Now;
+            return now;
         try
         {
             return DateTime.FromBinary(binary);
         }
         catch (ArgumentException)
         {
-            return LibraryClock.Now;
+            return now;
         }
     }
 

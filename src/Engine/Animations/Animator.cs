@@ -207,7 +207,7 @@ public sealed class Animator : Component, IAnimationPlayer
         return true;
     }
 
-    internal protected override void OnActiveChanged(bool active)
+    protected internal override void OnActiveChanged(bool active)
     {
         if (active)
         {
@@ -218,5 +218,5 @@ public sealed class Animator : Component, IAnimationPlayer
         else Runtime.Animation.Unregister(this);
     }
 
-    internal protected override void OnDetached() => Runtime.Animation.Unregister(this);
+    protected internal override void OnDetached() => Runtime.Animation.Unregister(this);
 }

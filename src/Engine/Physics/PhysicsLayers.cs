@@ -35,7 +35,7 @@ public static class PhysicsLayers
     /// <summary>What ray casts and overlap tests look at unless told otherwise: everything but "Ignore Raycast".</summary>
     public const int DefaultRaycastLayers = ~(1 << IgnoreRaycast);
 
-    private static readonly string[] Names = BuildNames();
+    private static readonly IReadOnlyList<string> Names = BuildNames();
 
     private static string[] BuildNames()
     {

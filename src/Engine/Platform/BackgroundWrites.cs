@@ -34,7 +34,8 @@ internal sealed class BackgroundWrites
             if (_draining) return;
             _draining = true;
         }
-        ThreadPool.UnsafeQueueUserWorkItem(_ => Drain(), null);
+        // The execution context flows with the work, so what the write logs reaches the run that saved.
+        ThreadPool.QueueUserWorkItem(_ => Drain(), null);
     }
 
     /// <summary>Waits until every save handed in so far is written (or failed); false when the time ran out.</summary>

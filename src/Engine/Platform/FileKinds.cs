@@ -73,7 +73,7 @@ public static class FileKinds
                 FilePermissions.S_IFSOCK => FileKind.Socket,
                 _ => FileKind.Other,
             };
-            Syscall.close(fd);
+            _ = Syscall.close(fd);
             throw new NotRegularFileException(path, kind);
         }
         return new SafeFileHandle(new IntPtr(fd), ownsHandle: true);
@@ -95,7 +95,7 @@ public static class FileKinds
         }
         finally
         {
-            Syscall.close(fd);
+            _ = Syscall.close(fd);
         }
     }
 

@@ -63,7 +63,7 @@ public static class GameBoot
             {
                 Log.Exception(e);
                 Log.Error("The game's art, sounds or store could not be made; the game can not start");
-                runtime.Quit(1);
+                runtime.Quit(ExitCodes.ContentFailed);
                 return;
             }
             RegisterResources(runtime, madeArt, []);
@@ -100,7 +100,7 @@ public static class GameBoot
                 {
                     // As with art that could not be made: the game does not go on half silent.
                     Log.Error("The game's sounds could not be made; the game can not go on");
-                    runtime.Quit(1);
+                    runtime.Quit(ExitCodes.ContentFailed);
                     throw;
                 }
             });

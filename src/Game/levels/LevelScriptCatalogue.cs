@@ -64,7 +64,7 @@ public static class LevelScriptCatalogue
         57 => new Level57Controller(),
         58 => new Level58Controller(),
         59 => new Level59Controller(),
-        61 => new LevelLoopControler(),
+        EndlessLevel => new LevelLoopControler(),
         _ => null,
     };
 

@@ -18,9 +18,18 @@ namespace Whirlguard.Game.Menu;
 /// </summary>
 public sealed class MenuLoader : Behaviour
 {
-    public static int menuSceneIndex = 1;
+    public static int menuSceneIndex { get => State.menuSceneIndex; set => State.menuSceneIndex = value; }
+
+    /// <summary>This class's process-wide values for the current run (see GameState).</summary>
+    private sealed class ProcessState
+    {
+        public int menuSceneIndex = 1;
+    }
+
+    private static ProcessState State => GameState.Current.Feature<ProcessState>();
 
     public LevelCoins? LevelCoins;
+    [OptionalReference("the menu, found when it wakes")]
     public MenuManager? menu;
     public bool clicked;
 

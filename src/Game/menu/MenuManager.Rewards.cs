@@ -13,9 +13,6 @@ public sealed partial class MenuManager
 {
     public const int RewardEnergy = 30;
 
-    /// <summary>The one-time gift of energy when no advert is there; once per run.</summary>
-    public static bool FreeEnergyGiven;
-
     public CoinBasket? coinBasket;
     public GameObject? OfflineProfit;
     public Text? OfflineProfitText;

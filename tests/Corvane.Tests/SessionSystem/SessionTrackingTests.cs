@@ -1,5 +1,6 @@
 using Corvane.SessionSystem;
 using Corvane.Tests.Support;
+using Corvane.Utils;
 
 namespace Corvane.Tests.SessionSystem;
 
@@ -209,5 +210,25 @@ public sealed class SessionTrackingTests : TelemetryTestBase
 
         PlayerPrefs.SetString("offer__START", "not a date");
         Assert.Equal(Clock.Now, tracker.StartTime);
+    }
+
+    [Fact]
+    public void A_tracker_with_nothing_saved_has_ended_even_on_a_clock_that_moves_between_reads()
+    {
+        LibraryClock.Use(new TickingClock());
+        var tracker = new DateTracker("splash_");
+        Assert.True(tracker.TimeEnded);
+        Assert.Equal(TimeSpan.Zero, tracker.TimeUntilSaveEnd);
+        Assert.Equal(TimeSpan.Zero, tracker.TimeUntilSaveStart);
+    }
+
+    /// <summary>A clock that is a millisecond later at every read, as a real one may be.</summary>
+    private sealed class TickingClock : ILibraryClock
+    {
+        private DateTime _now = new(2027, 1, 3, 12, 0, 0, DateTimeKind.Local);
+
+        public DateTime Now => _now = _now.AddMilliseconds(1);
+
+        public TimeSpan Elapsed => TimeSpan.Zero;
     }
 }

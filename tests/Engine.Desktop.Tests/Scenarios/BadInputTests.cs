@@ -122,7 +122,7 @@ public sealed class BadInputTests : IDisposable
             ["--headless", "--autoplay", "--level", "2", "--data-dir", t.Store(Header + "{\"firstSessionOccured\":{\"int\":1},\"playerEnergy\":{\"int\":0}}}")],
             4, "Level 2 did not start from the menu (energy 0)"),
         ["autoplay report cannot be written"] = new(t => ["--headless", "--autoplay", "--seconds", "20", "--data-dir", t.Data(), "--report", "/proc/whirlguard-nothing/report.json"],
-            1, "AUTOPLAY: the report could not be written to /proc/whirlguard-nothing/report.json"),
+            5, "AUTOPLAY: the report could not be written to /proc/whirlguard-nothing/report.json"),
     };
 
     public static TheoryData<string> CaseNames => [.. Cases.Keys];

@@ -1,3 +1,5 @@
+using Whirlguard.Game;
+
 namespace Whirlguard.Engine.Desktop.Tests.Settings;
 
 public sealed class CommandLineTests
@@ -61,7 +63,7 @@ public sealed class CommandLineTests
     {
         var (options, code, _, error) = Parse(line.Split(' '));
         Assert.Null(options);
-        Assert.Equal(CommandLine.UsageExitCode, code);
+        Assert.Equal(ExitCodes.Usage, code);
         Assert.Contains(expected, error);
         Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.EndsWith("(run with --help to see the options)" + Environment.NewLine, error);
@@ -76,7 +78,7 @@ public sealed class CommandLineTests
     {
         var (options, code, _, error) = Parse(option, "");
         Assert.Null(options);
-        Assert.Equal(CommandLine.UsageExitCode, code);
+        Assert.Equal(ExitCodes.Usage, code);
         Assert.Contains(expected, error);
     }
 

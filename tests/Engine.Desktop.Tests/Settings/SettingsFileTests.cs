@@ -43,13 +43,14 @@ public sealed class SettingsFileTests
     [Theory]
     [InlineData("""{ "platform": "Nokia" }""", "settings.json: key 'platform': expected one of Android, IPhonePlayer, got 'Nokia'")]
     [InlineData("""{ "platform": 3 }""", "settings.json: key 'platform': expected one of Android, IPhonePlayer, got the number 3")]
-    [InlineData("""{ "plaform": "Android" }""", "settings.json: key 'plaform': unknown key; expected one of platform, metricServer, promoList, storeWebAddress, links, ads, debugTools, font, boldFont")]
+    [InlineData("""{ "plaform": "Android" }""", "settings.json: key 'plaform': unknown key; expected one of platform, metricServer, promoList, adPolicy, storeWebAddress, links, ads, debugTools, font, boldFont")]
     [InlineData("""{ "metricServer": "https://metrics.example.org/" }""", "settings.json: key 'metricServer': expected a scheme and host with no path or trailing slash (such as \"https://metrics.example.com\"), got 'https://metrics.example.org/'")]
     [InlineData("""{ "metricServer": "metrics.example.org" }""", "settings.json: key 'metricServer': expected an absolute http or https address, got 'metrics.example.org'")]
     [InlineData("""{ "metricServer": "ftp://metrics.example.org" }""", "settings.json: key 'metricServer': expected an absolute http or https address, got 'ftp://metrics.example.org'")]
     [InlineData("""{ "metricServer": " https://metrics.example.org" }""", "settings.json: key 'metricServer': expected an address without spaces, got ' https://metrics.example.org'")]
     [InlineData("""{ "metricServer": 8080 }""", "settings.json: key 'metricServer': expected a string, got the number 8080")]
     [InlineData("""{ "promoList": "https://promo.example.org/list" }""", "settings.json: key 'promoList': expected an address whose path ends in \"/rest/games/getPromoList\", got 'https://promo.example.org/list'")]
+    [InlineData("""{ "adPolicy": "Cheapest" }""", "settings.json: key 'adPolicy': expected one of Default, DefaultSplashInter, DefaultSplashCrossPromo, CrossPromo, IronSource, got 'Cheapest'")]
     [InlineData("""{ "links": { "facebook": "javascript:alert(1)" } }""", "settings.json: key 'links.facebook': expected an absolute http or https or market address, got 'javascript:alert(1)'")]
     [InlineData("""{ "links": [] }""", "settings.json: key 'links': expected an object, got a list")]
     [InlineData("""{ "ads": { "testMode": "yes" } }""", "settings.json: key 'ads.testMode': expected true or false, got 'yes'")]
@@ -69,6 +70,17 @@ public sealed class SettingsFileTests
     {
         var e = Assert.Throws<SettingsException>(() => SettingsFile.Parse(json, "settings.json"));
         Assert.Equal(message, e.Message);
+    }
+
+    [Fact]
+    public void No_promo_server_is_asked_and_the_default_ad_policy_runs_unless_a_file_says_otherwise()
+    {
+        Assert.Null(GameSettings.Defaults.PromoList);
+        Assert.Equal(AdPolicies.Default, GameSettings.Defaults.AdPolicy);
+        var settings = SettingsFile.Parse("""{ "promoList": "http://127.0.0.1:8080/rest/games/getPromoList", "adPolicy": "CrossPromo" }""", "settings.json");
+        Assert.Equal("http://127.0.0.1:8080/rest/games/getPromoList", settings.PromoList);
+        Assert.Equal(AdPolicies.CrossPromo, settings.AdPolicy);
+        Assert.Null(SettingsFile.Parse("""{ "promoList": null }""", "settings.json").PromoList);
     }
 
     [Fact]

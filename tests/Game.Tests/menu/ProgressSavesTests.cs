@@ -1,5 +1,4 @@
 using Whirlguard.Game.Content;
-using Whirlguard.Game.Level;
 using Whirlguard.Game.Menu;
 using Whirlguard.Game.Progress;
 using Whirlguard.Game.Tests.Menu.Improver;

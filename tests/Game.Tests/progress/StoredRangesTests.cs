@@ -3,7 +3,6 @@ using Whirlguard.Game.Progress;
 namespace Whirlguard.Game.Tests.Progress;
 
 /// <summary>Stored values outside their ranges are brought into them when the progress is loaded, one line each.</summary>
-[Collection(ProcessWideStateCollection.Name)]
 public sealed class StoredRangesTests : ProgressTestBase
 {
     private static readonly DateTimeOffset Launch = new(2025, 6, 1, 12, 0, 0, TimeSpan.Zero);

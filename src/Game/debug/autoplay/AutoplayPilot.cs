@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 
 namespace Whirlguard.Game.Debug.Autoplay;
@@ -23,10 +24,10 @@ internal sealed class AutoplayPilot
     public const float BladeReach = 0.22f;
 
     private const int Directions = 24;
-    private static readonly float[] Reaches = [0.45f, 1f, 1.8f];
+    private static readonly ImmutableArray<float> Reaches = [0.45f, 1f, 1.8f];
 
     /// <summary>The fan of moves weighed at each choice, worked out once: <see cref="Directions"/> angles at each reach, each ring turned a little.</summary>
-    private static readonly Vector2[] Fan = BuildFan();
+    private static readonly ImmutableArray<Vector2> Fan = [.. BuildFan()];
 
     /// <summary>The farthest an enemy's predicted place is taken ahead, in seconds: for the body's safety, and for the blades.</summary>
     private const float LookAhead = 0.8f;

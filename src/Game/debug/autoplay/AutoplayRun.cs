@@ -16,10 +16,10 @@ namespace Whirlguard.Game.Debug.Autoplay;
 public sealed class AutoplayRun
 {
     /// <summary>The run could not play its level (no such level, no such hero, the level never started or loaded).</summary>
-    public const int FailureExitCode = 4;
+    public const int FailureExitCode = ExitCodes.LevelNotPlayable;
 
     /// <summary>The run played, but its report could not be written where it was asked to go.</summary>
-    public const int ReportNotWrittenExitCode = 1;
+    public const int ReportNotWrittenExitCode = ExitCodes.OutputNotWritten;
 
     private AutoplayRun(AutoplayOptions options) => Options = options;
 

@@ -61,6 +61,7 @@ public sealed record RunReport
     /// <summary>The wave whose time had the dearest frames (by the game's mean, the autoplayer's share left out); null without waves.</summary>
     public string? HeaviestWave { get; init; }
 
+    [ProcessWide("serializer settings fixed here; the serializer makes them read-only on first use")]
     private static readonly JsonSerializerOptions Json = new()
     {
         WriteIndented = true,

@@ -18,7 +18,9 @@ public sealed class EnemyWallBouncer : ContactBehaviour
     public EnemyRotator? enemyRotator;
     public Collider2D? enemyCollider;
     public float moveSpeed = 1.5f;
+    [OptionalReference("the hero, found when it wakes")]
     public Transform? target;
+    [OptionalReference("found when it wakes")]
     public LevelManager? levelManager;
     public Rigidbody2D? rigidBody;
 

@@ -57,7 +57,7 @@ public sealed class AutoplayTests : LevelScriptTestBase
 
     private static readonly Dictionary<int, int> Totals = new()
     {
-        [1] = 26, [2] = Level2Controller.totalEnemiesPerLevel, [3] = 0, [4] = Level4Controller.totalEnemiesPerLevel,
+        [1] = Level1Controller.LevelTotal, [2] = Level2Controller.totalEnemiesPerLevel, [3] = 0, [4] = Level4Controller.totalEnemiesPerLevel,
     };
 
     private static IReadOnlyList<WaveRow> RowsOf(int level, string wave) => (level, wave) switch
