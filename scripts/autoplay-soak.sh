@@ -2,7 +2,7 @@
 # Plays the endless level (61) headless with the autoplayer for a long stretch of game time (default a day),
 # with blades strong enough to keep the hero alive, and prints how the process's memory went: the resident
 # set at the start, the middle and the end (sampled from /proc every two seconds of wall time), the autoplayer's
-# hourly notes, and how many exceptions the run logged.
+# hourly notes from the run's log file (working set and live managed heap), and how many exceptions it logged.
 #
 #   scripts/autoplay-soak.sh [--seconds S] [--attack N] [--seed N] [--out DIR] [--no-build]
 set -euo pipefail
@@ -52,7 +52,8 @@ echo "exit code: $status; wall time: $(( $(date +%s) - start )) s; $samples samp
 if [ "$samples" -gt 0 ]; then
   echo "resident set: start $(at 1), middle $(at $(( (samples + 1) / 2 ))), end $(at "$samples"); peak $(sort -k2 -n "$out/rss.tsv" | tail -1 | awk '{printf "%d MB", $2 / 1024}')"
 fi
-grep -h "AUTOPLAY: .* h of level time" "$out/out.log" | sed 's/^/  /' || true
-grep -h "AUTOPLAY: level 61" "$out/out.log" || true
-echo "exceptions logged: $(cat "$out/out.log" "$out/err.log" | grep -c -E '\[EXCEPTION\]|Unhandled exception' || true)"
+log="$out/data/logs/whirlguard.log"
+grep -h "AUTOPLAY: .* h of level time" "$log" | sed 's/^/  /' || true
+grep -h "AUTOPLAY: level 61 " "$log" || true
+echo "exceptions logged: $(cat "$log" "$out/out.log" "$out/err.log" | grep -c -E '\[EXCEPTION\]|Unhandled exception' || true)"
 echo "files: $out"

@@ -37,7 +37,7 @@ internal static class DataFolderCheck
             var blocker = FirstExistingAncestor(full);
             var why = blocker is { } b && FileKinds.Of(b) is not (FileKind.Directory or FileKind.SymbolicLink)
                 ? $"{b} is {FileKinds.Describe(FileKinds.Of(b))}, not a folder"
-                : e.Message.TrimEnd('.');
+                : $"{blocker ?? "its parent"} takes no new folder ({e.Message.TrimEnd('.')})";
             return $"The data folder {full} cannot be made: {why}. Give --data-dir a folder that can be written.";
         }
     }

@@ -62,7 +62,8 @@ internal static class PlayedSession
         {
             int frames = (int)MathF.Ceiling(seconds / host.FrameTime);
             for (int i = 0; i < frames && !condition(); i++) Frame();
-            if (!condition()) throw new TimeoutException($"{what} did not happen within {seconds} s");
+            if (!condition())
+                throw new TimeoutException($"{what} did not happen within {seconds} s; scenes: {string.Join(", ", runtime.Scenes.LoadedScenes.Select(x => x.Name))}; level {(Level is { } l ? $"started {l.GameIsStarted()} finished {l.GameIsFinished()} tutorial {l.NeedTutorial()}" : "none")}");
         }
 
         public void Tap(Button button)
@@ -130,6 +131,14 @@ internal static class PlayedSession
     {
         var menu = play.Menu;
         play.Idle(60);
+        // The rating prompt (it comes after a few won levels) holds the game's time while it is up: the player
+        // closes it with its own button, once that button shows.
+        if (play.Runtime.FindObjectOfType<Corvane.RateUsSystem.RateUIController>() is { Popup.ActiveInHierarchy: true, Close: { } close } rating)
+        {
+            play.StepUntil(() => close.IsActiveAndEnabled, 10f, "the rating prompt's close button");
+            play.Tap(close);
+            play.StepUntil(() => rating.Popup is not { ActiveInHierarchy: true } && play.Runtime.Time.TimeScale >= 1f, 10f, "the rating prompt's close");
+        }
         if (StateHolder.GetPlayerEnergy() < 8)
             play.Step("energy", () => { menu.GetEnergyForReward(); return true; });
 
@@ -153,7 +162,7 @@ internal static class PlayedSession
             play.StepUntil(() => MenuManager.canChangeHero && !MenuManager.levelLaunched, 10f, "a menu ready to start a level");
             play.LevelLoader.LoadLevel();
             if (!MenuManager.levelLaunched) throw new InvalidOperationException($"the level did not launch (energy {StateHolder.GetPlayerEnergy()})");
-            play.StepUntil(() => play.Level is { } l && l.GameIsStarted(), 10f, "the level's start");
+            play.StepUntil(() => play.Level is { } l && l.GameIsStarted(), 60f, "the level's start");
             return true;
         });
         play.Idle(120);

@@ -16,8 +16,11 @@ public sealed class BadInputTests : IDisposable
 
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "whirlguard-bad-input-" + Guid.NewGuid().ToString("N"));
 
-    public BadInputTests()
+    private readonly Xunit.Abstractions.ITestOutputHelper _output;
+
+    public BadInputTests(Xunit.Abstractions.ITestOutputHelper output)
     {
+        _output = output;
         Directory.CreateDirectory(_folder);
         // Other users (the case that drops root) reach into it.
         File.SetUnixFileMode(_folder, (UnixFileMode)0b111_111_111);
@@ -136,6 +139,7 @@ public sealed class BadInputTests : IDisposable
         // Root reads and writes whatever the permissions say: the permission cases run as nobody.
         string[]? runAs = c.AsOtherUser && Root ? ["setpriv", "--reuid=65534", "--regid=65534", "--clear-groups", "--"] : null;
         var result = GameProcess.Run(args, runAs: runAs, environment: new Dictionary<string, string> { ["HOME"] = _folder });
+        _output.WriteLine($"| {name} | {result.ExitCode} | {string.Join(" / ", result.ErrorLines).Replace(_folder, "…")} |");
 
         Assert.True(c.Code == result.ExitCode, $"{name}: expected exit {c.Code}\n{result}");
         Assert.DoesNotContain("Unhandled exception", result.Error + result.Output);
