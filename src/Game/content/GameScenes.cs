@@ -10,16 +10,11 @@ namespace Whirlguard.Game.Content;
 
 /// <summary>
 /// The scenes of the build: the start-up scene at 0, the menu at 1, level n at n + 1 for levels 1 to 60, and
-/// the endless level at 62. The boss levels are left out until their fights exist; the level loader keeps the
-/// player in the menu for a level that is not in the build.
+/// the endless level at 62.
 /// </summary>
 public static class GameScenes
 {
     public const int StartUpIndex = 0;
-
-    /// <summary>Levels whose scenes wait for their bosses.</summary>
-    public static readonly IReadOnlyList<int> PendingBossLevels = [5, 10, 20, 30, 40, 50, 60];
-
     public static string StartUpName => ScenesName.AppPreLoading.ToString();
 
     /// <summary>The start-up object loads the first game scene by this name.</summary>
@@ -42,10 +37,7 @@ public static class GameScenes
         catalogue.Add(StartUpIndex, StartUpName, StartupSceneBuilder.Build);
         catalogue.Add(MenuLoader.menuSceneIndex, MenuName, (runtime, _) => MenuSceneBuilder.BuildScene(runtime, menuOptions));
         for (int level = 1; level <= LevelScriptCatalogue.EndlessLevel; level++)
-        {
-            if (PendingBossLevels.Contains(level)) continue;
             catalogue.Add(LevelLoader.SceneIndexOf(level), LevelName(level), LevelSceneBuilder.ForLevel(level, scripts?.Invoke(level)));
-        }
         return catalogue;
     }
 }

@@ -15,6 +15,7 @@ public sealed class LazerDamage : Behaviour
     public const string LazerHitClip = "EnemyLazerHit";
     public const string DefaultStateClip = "EnemyDefaultState";
 
+    [OptionalReference("a worm's segment holds the worm's health in secondBossHealth instead")]
     public EnemyHealth? enemyHealth;
     [OptionalReference("only on the second boss's parts")]
     public IBodyPartHealth? secondBossHealth;

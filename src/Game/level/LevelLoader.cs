@@ -59,7 +59,7 @@ public sealed class LevelLoader : Behaviour
         // Checked before anything is spent, so a level that is not in the build costs nothing.
         if (!Runtime.Scenes.Catalogue.TryGet(SceneIndexOf(currentLvl), out _))
         {
-            Log.Error($"Level {currentLvl} is not built yet; the menu stays");
+            Log.Error($"Level {currentLvl} is not in the build; the menu stays");
             return;
         }
         MenuManager.levelLaunched = true;

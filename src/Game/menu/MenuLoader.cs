@@ -2,8 +2,9 @@ using System.Collections;
 using Corvane.GameAnalytics;
 using Corvane.GlobalAdsService;
 using Corvane.Utils;
-using Whirlguard.Game.Level;
+using Whirlguard.Game.Bosses;
 using Whirlguard.Game.Level.Coins;
+using Whirlguard.Game.Level;
 using Whirlguard.Game.Menu.Improver;
 using Whirlguard.Game.Progress;
 
@@ -120,7 +121,7 @@ public sealed class MenuLoader : Behaviour
         manager.ShowEnergyButton(true);
         manager.ShowGetCoinsButton(true);
 
-        if (HeroUnlockLevels.LevelIsNewHeroLevel(completedLvl) && !StateHolder.HeroUnlocked(completedLvl))
+        if (BossLevels.LevelIsNewHeroLevel(completedLvl) && !StateHolder.HeroUnlocked(completedLvl))
         {
             if (StateHolder.FirstHeroShown())
             {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Corvane.GameAnalytics;
+using Whirlguard.Game.Bosses;
 using Whirlguard.Game.Level.Coins;
 using Whirlguard.Game.Menu.Improver;
 using Whirlguard.Game.Progress;
@@ -88,7 +89,7 @@ public sealed partial class MenuManager : Behaviour
         UpdateCoinsText(StateHolder.GetPlayerCoins());
         UpdateEnergyText(StateHolder.GetPlayerEnergy());
         UpdateLevelText();
-        HeroUnlockLevels.CheckUnlockedHero();
+        BossLevels.CheckUnlockedHero();
 
         if (Runtime.Resources.TryLoad<Sprite>(StateHolder.GetLastOuterBlade(), out var outer))
         {

@@ -1,7 +1,7 @@
 using Whirlguard.Game.Content;
+using Whirlguard.Game.Bosses;
 using Whirlguard.Game.Level;
 using Whirlguard.Game.Levels;
-using Whirlguard.Game.Menu;
 using Whirlguard.Game.Progress;
 
 namespace Whirlguard.Game.Debug.Autoplay;
@@ -43,10 +43,7 @@ public sealed class AutoplayRun
         var run = new AutoplayRun(options);
         if (!LevelScriptCatalogue.HasScript(options.Level))
         {
-            string why = LevelScriptCatalogue.IsBossLevel(options.Level)
-                ? $"Level {options.Level} is a boss level; its boss fight is not built yet"
-                : $"Level {options.Level} does not exist";
-            run.Fail(runtime, why);
+            run.Fail(runtime, $"Level {options.Level} does not exist");
             return run;
         }
         if (!options.TryGetHero(out _))
@@ -68,7 +65,7 @@ public sealed class AutoplayRun
         StateHolder.SetCurrentLevel(Options.Level);
         if (Options.Hero != null && Options.TryGetHero(out var hero))
         {
-            int unlockLevel = HeroUnlockLevels.GetHeroUnlockStage(hero);
+            int unlockLevel = BossLevels.GetHeroUnlockStage(hero);
             if (unlockLevel > 0 && !StateHolder.HeroUnlocked(hero)) StateHolder.UnlockNewHero(unlockLevel);
             CurrentPlayerState.SetCurrentHero(hero);
             CurrentPlayerState.SetCurrentInnerBlades(StateHolder.GetCurrentInnerBlades());

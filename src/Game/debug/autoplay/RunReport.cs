@@ -58,6 +58,9 @@ public sealed record RunReport
     /// </summary>
     public IReadOnlyList<RemainingEnemy> Remaining { get; init; } = [];
 
+    /// <summary>The bosses of a boss level, in the order the level lists them; null for any other level.</summary>
+    public IReadOnlyList<BossReport>? Bosses { get; init; }
+
     /// <summary>The wave whose time had the dearest frames (by the game's mean, the autoplayer's share left out); null without waves.</summary>
     public string? HeaviestWave { get; init; }
 
@@ -146,4 +149,22 @@ public sealed record FrameCost
 
     /// <summary>The most enemies there were at once (placed, spawned or brood, active or not).</summary>
     public int PeakEnemies { get; init; }
+}
+
+/// <summary>
+/// One boss of a boss level's run, in level times: when the boss was shown and the fight began (the same for
+/// every boss of the level), when this boss was gone and how long after the fight's start, the blade hits it
+/// took, the minions its breath released (third boss only) and when each segment burst (worm only). A boss
+/// still there at the end has no defeat time.
+/// </summary>
+public sealed record BossReport
+{
+    public string Name { get; init; } = "";
+    public double? ShownAt { get; init; }
+    public double? FightStartedAt { get; init; }
+    public double? DefeatedAt { get; init; }
+    public double? TimeToKill { get; init; }
+    public int HitsTaken { get; init; }
+    public int? MinionsSpawned { get; init; }
+    public IReadOnlyList<double>? SegmentBurstTimes { get; init; }
 }

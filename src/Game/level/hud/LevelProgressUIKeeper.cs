@@ -1,5 +1,5 @@
 using System.Globalization;
-using Whirlguard.Game.Levels;
+using Whirlguard.Game.Bosses;
 using Whirlguard.Game.Progress;
 
 namespace Whirlguard.Game.Level.Hud;
@@ -67,7 +67,7 @@ public sealed class LevelProgressUIKeeper : Behaviour
         {
             int level = currentLevel + (numberOfPics + 1) / 2 + i - numberOfPics;
             if (level <= 0) continue;
-            bool boss = LevelScriptCatalogue.IsBossLevel(level);
+            bool boss = BossLevels.LevelIsBossLevel(level);
             bossImages[i]?.GameObject.SetActive(boss);
             if (levelTexts[i] is { } text)
             {

@@ -15,6 +15,7 @@ public sealed class Blade : Behaviour
     private const float DegreesPerRadian = 57.29578f;
 
     public Transform? relativeCenterPoint;
+    [OptionalReference("a boss's own blades are only thrown, never joined, and have no flash")]
     public Animation? bladePickUpAnimation;
     public bool playPickUpAnimation = true;
     [OptionalReference("the ring the blade is in, found when it is placed")]

@@ -116,13 +116,13 @@ public sealed class AutoplayTests : LevelScriptTestBase
     }
 
     [Fact]
-    public void A_boss_level_is_not_played_and_says_why()
+    public void A_level_past_the_endless_one_is_not_played_and_says_why()
     {
         var runtime = new Runtime();
-        var run = AutoplayRun.Start(runtime, new AutoplayOptions { Level = 5 });
-        Assert.Equal("Level 5 is a boss level; its boss fight is not built yet", run.Error);
+        var run = AutoplayRun.Start(runtime, new AutoplayOptions { Level = 62 });
+        Assert.Equal("Level 62 does not exist", run.Error);
         Assert.Null(run.Report!.Outcome);
         Assert.True(runtime.QuitRequested);
-        Assert.Contains(LogLines.Lines, l => l.Kind == LogKind.Error && l.Text.Contains("Level 5"));
+        Assert.Contains(LogLines.Lines, l => l.Kind == LogKind.Error && l.Text.Contains("Level 62"));
     }
 }
