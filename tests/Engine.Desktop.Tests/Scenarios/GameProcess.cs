@@ -36,6 +36,38 @@ internal static class GameProcess
         throw new DirectoryNotFoundException("no Whirlguard.slnx above " + AppContext.BaseDirectory);
     }
 
+    // Another user may not reach the build output at all: a clone in a private temporary folder (mktemp -d makes
+    // it 0700) is closed to everyone but its owner. Runs as another user start from a copy of the output in a
+    // folder everyone may read, made once per test run.
+    private static readonly Lazy<string> SharedDll = new(CopyForOtherUsers);
+
+    private static string CopyForOtherUsers()
+    {
+        if (OperatingSystem.IsWindows()) return Dll;
+        var source = Path.GetDirectoryName(Dll)!;
+        var target = Directory.CreateTempSubdirectory("wg-game-").FullName;
+        const UnixFileMode Open = (UnixFileMode)0b111_101_101;
+        File.SetUnixFileMode(target, Open);
+        foreach (var dir in Directory.EnumerateDirectories(source, "*", SearchOption.AllDirectories))
+        {
+            var copy = Path.Combine(target, Path.GetRelativePath(source, dir));
+            Directory.CreateDirectory(copy);
+            File.SetUnixFileMode(copy, Open);
+        }
+        foreach (var file in Directory.EnumerateFiles(source, "*", SearchOption.AllDirectories))
+        {
+            var copy = Path.Combine(target, Path.GetRelativePath(source, file));
+            File.Copy(file, copy);
+            File.SetUnixFileMode(copy, (UnixFileMode)0b110_100_100);
+        }
+        AppDomain.CurrentDomain.ProcessExit += (_, _) =>
+        {
+            try { Directory.Delete(target, recursive: true); }
+            catch (IOException) { }
+        };
+        return Path.Combine(target, Path.GetFileName(Dll));
+    }
+
     /// <param name="runAs">A command put in front of the game (such as setpriv to drop root), or null.</param>
     public static Result Run(IEnumerable<string> args, TimeSpan? timeout = null, string[]? runAs = null,
         IReadOnlyDictionary<string, string>? environment = null)
@@ -47,8 +79,12 @@ internal static class GameProcess
             UseShellExecute = false,
         };
         foreach (var a in runAs?.Skip(1) ?? []) start.ArgumentList.Add(a);
-        if (runAs != null) start.ArgumentList.Add("dotnet");
-        start.ArgumentList.Add(Dll);
+        if (runAs != null)
+        {
+            start.ArgumentList.Add("dotnet");
+            start.WorkingDirectory = Path.GetDirectoryName(SharedDll.Value);
+        }
+        start.ArgumentList.Add(runAs != null ? SharedDll.Value : Dll);
         foreach (var a in args) start.ArgumentList.Add(a);
         start.Environment.Remove("DISPLAY");
         start.Environment.Remove("WAYLAND_DISPLAY");
