@@ -39,6 +39,8 @@ public static class GameBootstrap
             InnerAttack = options.InnerAttack,
             Hero = options.Hero,
             ReportFile = options.ReportFile,
+            // A run given its own length plays that long: the level's time-out is for runs without one.
+            TimeoutSeconds = options.Seconds ?? Whirlguard.Game.Debug.Autoplay.AutoplayOptions.DefaultTimeoutSeconds,
         });
         if (run.Error != null) runtime.Quit(ExitCodes.LevelNotPlayable);
     }

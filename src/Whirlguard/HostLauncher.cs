@@ -16,7 +16,14 @@ public static class HostLauncher
 
         // A run starts from a fresh process state, also when a host runs twice in one process.
         GameStatics.ResetAll();
-        if (options.DataDir != null) ApplicationInfo.Configure(dataDir: options.DataDir);
+        var dataFolder = options.DataDir ?? ApplicationInfo.DefaultDataFolder;
+        if (DataFolderCheck.Problem(dataFolder) is { } folderProblem)
+        {
+            error.WriteLine(folderProblem);
+            return ExitCodes.DataFolder;
+        }
+        ApplicationInfo.Configure(dataDir: dataFolder);
+        bool folderWritable = DataFolderCheck.Writable(ApplicationInfo.PersistentDataPath);
 
         GameSettings settings;
         try
@@ -47,10 +54,17 @@ public static class HostLauncher
         // The console says what a player needs (the banner with the data folder, and problems); every
         // diagnostic line goes to the log file.
         Log.AddSink(new ConsoleLogSink { ShowInfo = false });
-        // A headless run is stamped with its own clock, so the same seed and input write the same log.
-        Log.AddSink(new FileLogSink(stamp: runtime != null
-            ? () => string.Create(System.Globalization.CultureInfo.InvariantCulture, $"f{runtime.Time.FrameCount} t{runtime.Time.UnscaledTime:0.000} ")
-            : null));
+        if (folderWritable)
+        {
+            // A headless run is stamped with its own clock, so the same seed and input write the same log.
+            Log.AddSink(new FileLogSink(stamp: runtime != null
+                ? () => string.Create(System.Globalization.CultureInfo.InvariantCulture, $"f{runtime.Time.FrameCount} t{runtime.Time.UnscaledTime:0.000} ")
+                : null));
+        }
+        else
+        {
+            Log.Warning($"The data folder {ApplicationInfo.PersistentDataPath} is read-only: the game runs without a log file, and progress is not saved");
+        }
         if (noDisplay) Tell("No display: drawing offscreen");
         try
         {
@@ -65,7 +79,15 @@ public static class HostLauncher
             {
                 GameBootstrap.Configure(runtime, options, settings);
                 var host = new HeadlessHost(runtime);
-                host.Run(options.Frames, options.Seconds);
+                // Ctrl+C, SIGTERM and SIGHUP end the run the way its limits do, so quit handlers save.
+                using (QuitSignals.Register(signal =>
+                       {
+                           Log.Info($"{signal} received: quitting");
+                           host.RequestStop();
+                       }))
+                {
+                    host.Run(options.Frames, options.Seconds);
+                }
                 Log.Info($"Headless run ended after {host.Frames} frames");
                 return runtime.ExitCode;
             }
@@ -73,6 +95,8 @@ public static class HostLauncher
         }
         finally
         {
+            // Whatever the quit handlers saved is on the disk before the process ends.
+            PlayerPrefs.Flush();
             // A short run still delivers the events it sent last; whatever has no answer after a second is dropped.
             Corvane.Metric.FinishInFlight(TimeSpan.FromSeconds(1));
             // The run's state goes with it: its log sinks are closed, so the log file is complete.

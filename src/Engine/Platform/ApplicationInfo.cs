@@ -59,6 +59,9 @@ public static class ApplicationInfo
         }
     }
 
+    /// <summary>The folder <see cref="PersistentDataPath"/> is when none is configured, as a name: nothing is made.</summary>
+    public static string DefaultDataFolder => DefaultDataPath(Environment.GetEnvironmentVariable);
+
     /// <summary>Made on the first run and kept in the data folder; the same in every later run.</summary>
     public static string DeviceIdentifier
     {

@@ -31,9 +31,13 @@ public sealed class EngineState : LayerState
 
     internal readonly ApplicationFacts App = new();
 
-    /// <summary>The run ends: its log sinks are closed, so files they write are complete.</summary>
+    /// <summary>
+    /// The run ends: its store's saves are finished (so nothing of it is still writing once the run is gone), and its
+    /// log sinks are closed, so files they write are complete.
+    /// </summary>
     public override void Dispose()
     {
+        Store.Flush();
         lock (LogGate)
         {
             foreach (var s in LogSinks) (s as IDisposable)?.Dispose();

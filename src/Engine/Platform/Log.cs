@@ -36,7 +36,12 @@ public static class Log
         var state = EngineState.Current;
         lock (state.LogGate)
         {
-            foreach (var s in state.LogSinks) (s as IDisposable)?.Dispose();
+            foreach (var s in state.LogSinks)
+            {
+                // Closing a sink at exit (a file on a full disk) must not end the process with an exception.
+                try { (s as IDisposable)?.Dispose(); }
+                catch (Exception) { }
+            }
             state.LogSinks.Clear();
         }
         state.LogMessageReceived = null;
@@ -58,7 +63,12 @@ public static class Log
         var state = EngineState.Current;
         lock (state.LogGate)
         {
-            foreach (var s in state.LogSinks) s.Write(msg);
+            foreach (var s in state.LogSinks)
+            {
+                // A sink that fails (a closed console) loses the line; the others and the caller go on.
+                try { s.Write(msg); }
+                catch (Exception) { }
+            }
         }
         state.LogMessageReceived?.Invoke(msg);
     }

@@ -8,10 +8,23 @@ public static class PlayerPrefs
 {
     public static IKeyValueStore Store => EngineState.Current.Store;
 
-    public static void Use(IKeyValueStore store) => EngineState.Current.Store = store ?? throw new ArgumentNullException(nameof(store));
+    /// <summary>
+    /// Installs a store. The one it replaces has its saves finished first, so that two stores of the same file
+    /// (a run started again in the same process) never write at once.
+    /// </summary>
+    public static void Use(IKeyValueStore store)
+    {
+        ArgumentNullException.ThrowIfNull(store);
+        Store.Flush();
+        EngineState.Current.Store = store;
+    }
 
-    /// <summary>Back to an empty in-memory store.</summary>
-    public static void Reset() => EngineState.Current.Store = new InMemoryKeyValueStore();
+    /// <summary>Back to an empty in-memory store, once the current one's saves are finished.</summary>
+    public static void Reset()
+    {
+        Store.Flush();
+        EngineState.Current.Store = new InMemoryKeyValueStore();
+    }
 
     public static int GetInt(string key, int defaultValue = 0) => Store.GetInt(key, defaultValue);
     public static float GetFloat(string key, float defaultValue = 0f) => Store.GetFloat(key, defaultValue);
@@ -23,4 +36,7 @@ public static class PlayerPrefs
     public static void DeleteKey(string key) => Store.DeleteKey(key);
     public static void DeleteAll() => Store.DeleteAll();
     public static void Save() => Store.Save();
+
+    /// <summary>Waits for the store's saves to reach the disk: at quit, before the process ends.</summary>
+    public static void Flush() => Store.Flush();
 }

@@ -45,7 +45,13 @@ public static class BossLevels
     public static void CheckUnlockedHero()
     {
         int current = StateHolder.GetCurrentLevel();
+        bool unlocked = false;
         foreach (int level in newHeroLevels)
-            if (level < current && !StateHolder.HeroUnlocked(level)) StateHolder.UnlockNewHero(level);
+        {
+            if (level >= current || StateHolder.HeroUnlocked(level)) continue;
+            StateHolder.UnlockNewHero(level);
+            unlocked = true;
+        }
+        if (unlocked) ProgressSaves.Commit("hero unlocked");
     }
 }

@@ -57,7 +57,12 @@ public sealed class GameLauncher : Behaviour
         if (paused) Save();
     }
 
-    protected override void OnApplicationQuit() => Save();
+    protected override void OnApplicationQuit()
+    {
+        Save();
+        // The process ends after the quit: the save has to be on the disk before it does.
+        if (_isTheLauncher) PlayerPrefs.Flush();
+    }
 
     private void Save()
     {

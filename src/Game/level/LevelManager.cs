@@ -128,6 +128,7 @@ public sealed class LevelManager : Behaviour
         IsWin = true;
         gameIsFinished = true;
         StateHolder.SetCurrentLevel(StateHolder.GetCurrentLevel() + 1);
+        ProgressSaves.Commit("level won");
         if (gameWinner != null) StartCoroutine(gameWinner.WinTheGame());
         else Log.Error("LevelManager: the level has no GameWinner");
         AudioController.Instance?.StopLevelMusic();

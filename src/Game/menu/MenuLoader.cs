@@ -91,6 +91,7 @@ public sealed class MenuLoader : Behaviour
         {
             // No menu in this build (a level run on its own): the reward must not be lost with the scene.
             if (reward > 0) StateHolder.ResetPlayerCoins(reward);
+            ProgressSaves.Commit("level reward");
             yield break;
         }
         load.AllowSceneActivation = false;
@@ -109,6 +110,7 @@ public sealed class MenuLoader : Behaviour
         {
             Log.Error("MenuLoader: the menu scene has no MenuManager; the level reward goes straight to the coins");
             if (reward > 0) StateHolder.ResetPlayerCoins(reward);
+            ProgressSaves.Commit("level reward");
             return;
         }
 
@@ -134,6 +136,7 @@ public sealed class MenuLoader : Behaviour
         }
 
         manager.GetLevelReward(reward);
+        ProgressSaves.Commit("level reward");
         MenuReturnHooks.StartUpgradeTutorial?.Invoke();
         LockScreenHelper.Instance?.LockScreenOnMenuEnable();
         if (LevelManager.IsWin && StateHolder.GetCurrentLevel() == 4) MenuReturnHooks.NextCountToRate?.Invoke();

@@ -1,4 +1,5 @@
 using System.Collections.Immutable;
+using System.Globalization;
 namespace Whirlguard.Game.Progress;
 
 /// <summary>
@@ -64,11 +65,9 @@ public static class UpgradePriceManager
         }
     }
 
-    public static int GetPriceForOuter(int desiredLevel) =>
-        PriceFor(Enums.BladeType.Outer, desiredLevel, "Outer blade level exceeded the max lvl");
+    public static int GetPriceForOuter(int desiredLevel) => PriceFor(Enums.BladeType.Outer, desiredLevel, "Outer");
 
-    public static int GetPriceForInner(int desiredLevel) =>
-        PriceFor(Enums.BladeType.Inner, desiredLevel, "Inner blade level exceeded the max lvl");
+    public static int GetPriceForInner(int desiredLevel) => PriceFor(Enums.BladeType.Inner, desiredLevel, "Inner");
 
     /// <summary>
     /// The price of a level above 60: the last drawn price plus 250 to 399, rounded down to tens.
@@ -93,13 +92,14 @@ public static class UpgradePriceManager
         return price;
     }
 
-    private static int PriceFor(Enums.BladeType bladeType, int desiredLevel, string belowRangeMessage)
+    private static int PriceFor(Enums.BladeType bladeType, int desiredLevel, string blade)
     {
         if (desiredLevel > HighestTableLevel)
             return GetPriceForHighLevels(bladeType, desiredLevel);
         if (desiredLevel >= FirstPricedLevel)
             return PriceTable[desiredLevel - FirstPricedLevel];
-        Log.Error(belowRangeMessage);
+        // Said as what it is, with the level: a level below the first priced one did not exceed any maximum.
+        Log.Error($"{blade} blade level {desiredLevel.ToString(CultureInfo.InvariantCulture)} is below the lowest upgrade level {FirstPricedLevel}");
         return 0;
     }
 

@@ -40,6 +40,7 @@ internal sealed partial class AutoplayDriver : Behaviour
     private AutoplayRun _run = null!;
     private AutoplayFinger _finger = null!;
     private readonly AutoplayPilot _pilot = new();
+    private readonly ProgressNotes _notes = new();
     private readonly FieldReader _reader = new();
     private Phase _phase = Phase.Menu;
     private bool _storeWritten;
@@ -236,6 +237,7 @@ internal sealed partial class AutoplayDriver : Behaviour
         if (LevelManager.IsWin) { Decide(RunReport.Won); return; }
         if (level.gameLoser?.deathScreen is { ActiveInHierarchy: true }) { Decide(RunReport.Lost); return; }
         if (LevelTime > _run.Options.TimeoutSeconds) { FinishAndQuit(RunReport.Timeout); return; }
+        _notes.Tick(LevelTime, _recorder?.Frames ?? 0);
 
         if (TapTutorialOrRevive(level)) return;
         Steer(level);
@@ -382,7 +384,7 @@ internal sealed partial class AutoplayDriver : Behaviour
             Bosses = _bossRecorder?.Report(),
         };
         Log.Info($"AUTOPLAY: level {report.Level} {outcome} after {report.GameSeconds} s, {report.Kills}/{report.TotalEnemiesPerLevel} kills");
-        _run.Complete(report);
+        _run.Complete(Runtime, report);
     }
 
     /// <summary>The run ends where it is: the report, and the quit.</summary>

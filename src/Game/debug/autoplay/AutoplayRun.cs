@@ -15,6 +15,12 @@ namespace Whirlguard.Game.Debug.Autoplay;
 /// </summary>
 public sealed class AutoplayRun
 {
+    /// <summary>The run could not play its level (no such level, no such hero, the level never started or loaded).</summary>
+    public const int FailureExitCode = ExitCodes.LevelNotPlayable;
+
+    /// <summary>The run played, but its report could not be written where it was asked to go.</summary>
+    public const int ReportNotWrittenExitCode = ExitCodes.OutputNotWritten;
+
     private AutoplayRun(AutoplayOptions options) => Options = options;
 
     public AutoplayOptions Options { get; }
@@ -71,7 +77,7 @@ public sealed class AutoplayRun
                  $"inner attack {StateHolder.GetInnerBladeAttack(CurrentPlayerState.currentInnerBlades)}");
     }
 
-    internal void Complete(RunReport report)
+    internal void Complete(Runtime runtime, RunReport report)
     {
         if (Report != null) return;
         Report = report;
@@ -84,14 +90,16 @@ public sealed class AutoplayRun
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"AUTOPLAY: the report could not be written to {Options.ReportFile}: {e.Message}");
+            runtime.Quit(ReportNotWrittenExitCode);
         }
     }
 
+    /// <summary>The run ends without playing its level: one error line, a report that says why, and a failing exit code.</summary>
     internal void Fail(Runtime runtime, string error)
     {
         Error = error;
         Log.Error(error);
-        Complete(new RunReport { Level = Options.Level, Error = error });
-        if (Options.QuitWhenDone) runtime.Quit();
+        Complete(runtime, new RunReport { Level = Options.Level, Error = error });
+        if (Options.QuitWhenDone) runtime.Quit(FailureExitCode);
     }
 }

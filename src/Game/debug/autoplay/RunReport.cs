@@ -95,8 +95,17 @@ public sealed record RunReport
         var folder = Path.GetDirectoryName(full);
         if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
         var staging = full + ".tmp";
-        File.WriteAllText(staging, ToJson());
-        File.Move(staging, full, overwrite: true);
+        try
+        {
+            File.WriteAllText(staging, ToJson());
+            File.Move(staging, full, overwrite: true);
+        }
+        catch
+        {
+            // A full disk keeps no half report behind.
+            File.Delete(staging);
+            throw;
+        }
     }
 }
 

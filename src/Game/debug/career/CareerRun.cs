@@ -54,6 +54,7 @@ public sealed class CareerRun
         var totals = report.Totals;
         Log.Info($"CAREER: over ({report.StoppedBecause}) at level {report.FinalLevel}: {totals.Tries} tries, {totals.Wins} wins, " +
                  $"play {totals.PlaySeconds + totals.MenuSeconds:0} s, waiting {totals.WaitSeconds:0} s, wall {totals.WallSeconds:0.0} s");
+        bool written = true;
         if (Options.ReportFile != null)
         {
             try
@@ -63,13 +64,12 @@ public sealed class CareerRun
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
+                written = false;
                 Log.Error($"CAREER: the report could not be written to {Options.ReportFile}: {e.Message}");
             }
         }
         Options.OnReport?.Invoke(report);
-        if (Options.QuitWhenDone) _runtime.Quit(report.Error != null ? GameFailureExitCode : 0);
+        if (Options.QuitWhenDone)
+            _runtime.Quit(report.Error != null ? ExitCodes.CareerStuck : written ? 0 : ExitCodes.OutputNotWritten);
     }
-
-    /// <summary>The exit code of a career that could not go on (stuck, or a level that would not play).</summary>
-    public const int GameFailureExitCode = 4;
 }
