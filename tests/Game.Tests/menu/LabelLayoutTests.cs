@@ -36,6 +36,33 @@ public sealed class LabelLayoutTests : ImproverTestBase
         AssertLabelsInsideButtons(run.Runtime);
     }
 
+    /// <summary>The menu's short messages (no energy, an empty basket, the last level): each line keeps inside its card.</summary>
+    [Fact]
+    public void Every_menu_message_lies_inside_its_card()
+    {
+        var menu = new MenuRun();
+        foreach (var message in new[] { menu.Manager.noEnergy, menu.Manager.noEarnings, menu.Manager.lvlMax })
+            menu.Runtime.Instantiate(message!, Vector2.Zero);
+        menu.StepSeconds(0.4f); // past the pop-in, at rest size
+
+        var faults = new List<string>();
+        int measured = 0;
+        foreach (var canvas in menu.Runtime.FindObjectsOfType<Canvas>())
+        {
+            if (!canvas.GameObject.Name.EndsWith("Message", StringComparison.Ordinal)) continue;
+            var card = canvas.GetComponentsInChildren<Image>().Single();
+            foreach (var text in canvas.GetComponentsInChildren<Text>())
+            {
+                measured++;
+                var box = LaidOutBox(text);
+                if (!Holds(card.RectTransform.ScreenRect, box))
+                    faults.Add($"'{text.Value}' at {box} is not inside its card at {card.RectTransform.ScreenRect}");
+            }
+        }
+        Assert.Equal(3, measured);
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
     private static void AssertLabelsInsideButtons(Runtime runtime)
     {
         var faults = new List<string>();
