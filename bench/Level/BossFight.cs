@@ -1,9 +1,9 @@
 using System.Numerics;
 using Whirlguard.Game.Bosses;
 using Whirlguard.Game.Content;
-using Whirlguard.Game.Levels;
 using Whirlguard.Game.Content.Level;
 using Whirlguard.Game.Enemies;
+using Whirlguard.Game.Levels;
 using Whirlguard.Game.Player;
 using Whirlguard.Game.Progress;
 

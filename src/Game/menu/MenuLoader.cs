@@ -3,8 +3,8 @@ using Corvane.GameAnalytics;
 using Corvane.GlobalAdsService;
 using Corvane.Utils;
 using Whirlguard.Game.Bosses;
-using Whirlguard.Game.Level.Coins;
 using Whirlguard.Game.Level;
+using Whirlguard.Game.Level.Coins;
 using Whirlguard.Game.Menu.Improver;
 using Whirlguard.Game.Progress;
 

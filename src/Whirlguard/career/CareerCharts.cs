@@ -1,7 +1,7 @@
 using ScottPlot;
-using Color = ScottPlot.Color;
 using Whirlguard.Engine.Desktop;
 using Whirlguard.Game.Debug.Career;
+using Color = ScottPlot.Color;
 
 namespace Whirlguard.Career;
 

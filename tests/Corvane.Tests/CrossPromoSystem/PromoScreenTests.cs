@@ -149,6 +149,35 @@ public sealed class PromoScreenTests : CrossPromoTestBase
         Assert.False(close.GameObject.ActiveSelf);
     }
 
+    /// <summary>
+    /// The back button over the shown interstitial: held (the game under the card not reached) until the close
+    /// button shows, then it closes the card as that button does; with the card gone it reaches the game again.
+    /// </summary>
+    [Fact]
+    public void The_back_button_closes_the_interstitial_once_its_close_button_shows_and_never_reaches_the_game_under_it()
+    {
+        var game = Runtime.CreateObject("GameScreen");
+        int gameBacks = 0;
+        BackButtonTarget.Add(game, () => gameBacks++, screenFallback: true);
+        var screen = ShowInterstitial();
+        var close = screen._closeButton!;
+
+        Assert.False(Runtime.UI.Back.Press());
+        Assert.Equal(0, gameBacks);
+        Assert.True(CrossPromo.InterstitiaIsShown);
+
+        Clock.Step(70); // 3.5 s: the close button fades in
+        Assert.True(close.Alpha > 0f);
+        Assert.True(Runtime.UI.Back.Press());
+        Assert.Equal(0, gameBacks);
+        Assert.False(CrossPromo.InterstitiaIsShown);
+        Assert.Equal(["inter shown", "inter close"], _events);
+        Assert.Contains("CROSS PROM: INTER: CLOSED: Whirlguard", InfoLines);
+
+        Assert.True(Runtime.UI.Back.Press());
+        Assert.Equal(1, gameBacks);
+    }
+
     [Fact]
     public void The_in_cut_is_placed_where_the_game_says()
     {

@@ -1,14 +1,14 @@
 using System.Numerics;
 using Whirlguard.Game.Bosses;
-using Whirlguard.Game.Content.Bosses;
-using Whirlguard.Game.Levels;
-using Whirlguard.Game.Tests.Enemies;
-using Whirlguard.Game.Tests.Levels;
 using Whirlguard.Game.Content.Bonuses;
+using Whirlguard.Game.Content.Bosses;
 using Whirlguard.Game.Content.Level;
+using Whirlguard.Game.Levels;
 using Whirlguard.Game.Player;
 using Whirlguard.Game.Player.Casted;
 using Whirlguard.Game.Progress;
+using Whirlguard.Game.Tests.Enemies;
+using Whirlguard.Game.Tests.Levels;
 
 namespace Whirlguard.Game.Tests.Bosses;
 

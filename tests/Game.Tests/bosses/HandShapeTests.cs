@@ -1,9 +1,9 @@
 using System.Numerics;
 using Whirlguard.Game.Content;
-using Whirlguard.Game.Content.Bosses;
-using Whirlguard.Game.Tests.Content;
 using Whirlguard.Game.Content.Bonuses;
+using Whirlguard.Game.Content.Bosses;
 using Whirlguard.Game.Content.Level;
+using Whirlguard.Game.Tests.Content;
 
 namespace Whirlguard.Game.Tests.Bosses;
 

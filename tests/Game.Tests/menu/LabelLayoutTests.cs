@@ -34,6 +34,33 @@ public sealed class LabelLayoutTests : ImproverTestBase
         AssertLabelsInsideButtons(run.Runtime);
     }
 
+    /// <summary>The menu's short messages (no energy, an empty basket, the last level): each line keeps inside its card.</summary>
+    [Fact]
+    public void Every_menu_message_lies_inside_its_card()
+    {
+        var menu = new MenuRun();
+        foreach (var message in new[] { menu.Manager.noEnergy, menu.Manager.noEarnings, menu.Manager.lvlMax })
+            menu.Runtime.Instantiate(message!, Vector2.Zero);
+        menu.StepSeconds(0.4f); // past the pop-in, at rest size
+
+        var faults = new List<string>();
+        int measured = 0;
+        foreach (var canvas in menu.Runtime.FindObjectsOfType<Canvas>())
+        {
+            if (!canvas.GameObject.Name.EndsWith("Message", StringComparison.Ordinal)) continue;
+            var card = canvas.GetComponentsInChildren<Image>().Single();
+            foreach (var text in canvas.GetComponentsInChildren<Text>())
+            {
+                measured++;
+                var box = LaidOutText.Box(text);
+                if (!LaidOutText.Holds(card.RectTransform.ScreenRect, box))
+                    faults.Add($"'{text.Value}' at {box} is not inside its card at {card.RectTransform.ScreenRect}");
+            }
+        }
+        Assert.Equal(3, measured);
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
     private static void AssertLabelsInsideButtons(Runtime runtime)
     {
         var faults = new List<string>();
@@ -43,12 +70,12 @@ public sealed class LabelLayoutTests : ImproverTestBase
             foreach (var text in button.GetComponentsInChildren<Text>(includeInactive: true))
             {
                 if (text.Value.Length == 0) continue;
-                var box = LaidOutBox(text);
+                var box = LaidOutText.Box(text);
                 if (box.Width <= 0f) continue;
                 if (Backing(text, button, box) is not { } backing) continue; // a caption beside the button
                 measured++;
                 var area = backing.RectTransform.ScreenRect;
-                if (!Holds(area, box))
+                if (!LaidOutText.Holds(area, box))
                     faults.Add($"'{text.Value.Replace('\n', ' ')}' ({Path(text.Transform)}) at {box} is not inside '{backing.Name}' at {area}");
             }
         }
@@ -79,28 +106,6 @@ public sealed class LabelLayoutTests : ImproverTestBase
         var common = image.RectTransform.ScreenRect.Intersect(box);
         return common.Width > 0f && common.Height > 0f;
     }
-
-    /// <summary>The lines of a text as laid out in its rectangle, in screen pixels.</summary>
-    private static UIRect LaidOutBox(Text text)
-    {
-        _ = text.RectTransform.ScreenRect; // lays the text's rectangle out, and the chain above it
-        var layout = text.GetLayout();
-        var lines = layout.Lines;
-        if (lines.Length == 0) return default;
-        float left = float.MaxValue, right = float.MinValue;
-        foreach (var line in lines)
-        {
-            left = MathF.Min(left, line.X);
-            right = MathF.Max(right, line.X + line.Width);
-        }
-        float top = lines[0].Top, bottom = lines[^1].Top - layout.LineHeight;
-        var t = text.Transform;
-        return UIRect.Bounds(t.TransformPoint(new Vector2(left, bottom)), t.TransformPoint(new Vector2(left, top)),
-            t.TransformPoint(new Vector2(right, top)), t.TransformPoint(new Vector2(right, bottom)));
-    }
-
-    private static bool Holds(UIRect outer, UIRect inner) =>
-        inner.XMin >= outer.XMin - 0.5f && inner.XMax <= outer.XMax + 0.5f && inner.YMin >= outer.YMin - 0.5f && inner.YMax <= outer.YMax + 0.5f;
 
     private static string Path(Transform t) => t.Parent == null ? t.GameObject.Name : Path(t.Parent) + "/" + t.GameObject.Name;
 }

@@ -15,6 +15,8 @@ public sealed class InterstitiaAdUI : PromoAdUI
     public CloseButton? _closeButton;
     public float _closeShowDelay = 3f;
 
+    private BackButtonTarget? _back;
+
     public event Action? OnClose;
 
     public InterstitiaAdUI() => _fadeSpeed = 8f;
@@ -28,7 +30,16 @@ public sealed class InterstitiaAdUI : PromoAdUI
         Require(_referTxt, nameof(_referTxt));
         Require(_soundSwitch, nameof(_soundSwitch));
         Require(_closeButton, nameof(_closeButton));
-        if (_closeButton != null) _closeButton.OnClick += Close;
+        if (_closeButton != null)
+        {
+            _closeButton.OnClick += Close;
+            // The back button closes the card as its close button does, once that button shows; before that it
+            // is held, so that it never reaches the game under the card. An invisible card (a video still
+            // preparing) leaves the back button to the game.
+            var close = _closeButton;
+            _back = BackButtonTarget.Add(close.GameObject, Close, () => close.Alpha > 0f);
+            _back.Enabled = false;
+        }
         if (_soundSwitch != null) _soundSwitch.OnChangeState += SetSound;
     }
 
@@ -47,6 +58,11 @@ public sealed class InterstitiaAdUI : PromoAdUI
             _soundSwitch.Show();
             SetSound(_soundSwitch.IsOn);
         }
+    }
+
+    protected override void OnVisibilityChanged(bool visible)
+    {
+        if (_back != null) _back.Enabled = visible;
     }
 
     public override void Hide()

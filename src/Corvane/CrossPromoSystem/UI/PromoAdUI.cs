@@ -83,6 +83,7 @@ public abstract class PromoAdUI : Behaviour
         if (_fadeGroup == null) return;
         _fadeGroup.Interactable = true;
         _fadeGroup.BlocksRaycasts = true;
+        OnVisibilityChanged(true);
         StopCoroutine(_fade);
         if (_useFading) _fade = StartCoroutine(FadeIn());
         else _fadeGroup.Alpha = 1f;
@@ -96,7 +97,11 @@ public abstract class PromoAdUI : Behaviour
         _fadeGroup.Alpha = 0f;
         _fadeGroup.Interactable = false;
         _fadeGroup.BlocksRaycasts = false;
+        OnVisibilityChanged(false);
     }
+
+    /// <summary>The screen became visible and took the taps, or went invisible and inert.</summary>
+    protected virtual void OnVisibilityChanged(bool visible) { }
 
     private IEnumerator FadeIn()
     {

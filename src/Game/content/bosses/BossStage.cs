@@ -1,8 +1,8 @@
 using System.Numerics;
 using Whirlguard.Game.Bosses;
-using Whirlguard.Game.Levels;
 using Whirlguard.Game.Content.Bonuses;
 using Whirlguard.Game.Content.Level;
+using Whirlguard.Game.Levels;
 
 namespace Whirlguard.Game.Content.Bosses;
 

@@ -1,7 +1,7 @@
 using Whirlguard.Game.Bosses;
 using Whirlguard.Game.Content.Level;
-using Whirlguard.Game.Enemies.Movers;
 using Whirlguard.Game.Enemies;
+using Whirlguard.Game.Enemies.Movers;
 using Whirlguard.Game.Player.Blades;
 using Whirlguard.Game.Player.Bonuses;
 using Whirlguard.Game.Progress;

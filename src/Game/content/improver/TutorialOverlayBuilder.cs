@@ -13,6 +13,7 @@ namespace Whirlguard.Game.Content.Improver;
 internal static class TutorialOverlayBuilder
 {
     public const float OutlineWidth = 8f;
+    private static readonly Vector2 HintSize = new(840f, 170f);
 
     public sealed record Parts(GameObject Root, GameObject Veil, TutorialSpotlight Spotlight, Button OuterOpen, Button InnerOpen,
         Button OuterUpgrade, Button InnerUpgrade);
@@ -73,8 +74,12 @@ internal static class TutorialOverlayBuilder
         handImage.RaycastTarget = false;
         LevelUi.AutoPlayer(hand, ImproverClips.HandTap(""));
 
-        var text = Corner(ui, go.Transform, "Hint", new Vector2(0.5f, 1f), new Vector2(0f, 110f), new Vector2(960f, 150f));
-        ui.Label(text.Transform, "Text", hint, Vector2.Zero, new Vector2(960f, 150f), 56f, Palette.GoldLight);
+        // The advice sits on its own plate, so it reads as a callout over the veiled menu and not as a line
+        // written across whatever lies under it (the play button, the skin strip); the highlight keeps it on screen.
+        var text = Corner(ui, go.Transform, "Hint", new Vector2(0.5f, 1f), new Vector2(0f, 110f), HintSize);
+        ui.Panel(text.Transform, "Plate", SpriteNames.UI.Panel, Vector2.Zero, HintSize, Palette.Ink.WithAlpha(0.92f));
+        ui.Label(text.Transform, "Text", hint, Vector2.Zero, HintSize - new Vector2(40f, 20f), 56f, Palette.GoldLight);
+        highlight.hint = text.GetComponent<RectTransform>();
         go.SetActive(false);
         return button;
     }

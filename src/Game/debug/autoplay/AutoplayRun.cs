@@ -1,5 +1,5 @@
-using Whirlguard.Game.Content;
 using Whirlguard.Game.Bosses;
+using Whirlguard.Game.Content;
 using Whirlguard.Game.Level;
 using Whirlguard.Game.Levels;
 using Whirlguard.Game.Progress;

@@ -1,7 +1,7 @@
 using Whirlguard.Game.Bosses;
-using Whirlguard.Game.Levels;
 using Whirlguard.Game.Content.Enemies;
 using Whirlguard.Game.Enemies;
+using Whirlguard.Game.Levels;
 
 namespace Whirlguard.Game.Debug.Autoplay;
 

@@ -1,12 +1,12 @@
 using Whirlguard.Game.Content;
-using Whirlguard.Game.Levels;
-using Whirlguard.Game.Tests.Menu;
 using Whirlguard.Game.Content.Level;
 using Whirlguard.Game.Debug.Autoplay;
 using Whirlguard.Game.Level;
+using Whirlguard.Game.Levels;
 using Whirlguard.Game.Menu;
 using Whirlguard.Game.Menu.Improver;
 using Whirlguard.Game.Progress;
+using Whirlguard.Game.Tests.Menu;
 
 namespace Whirlguard.Game.Tests.Content.Startup;
 
