@@ -2,7 +2,7 @@
 # Runs every test of the solution and ends with one line: "N passed, N failed".
 set -uo pipefail
 cd "$(dirname "$0")/.."
-bash scripts/setup.sh || exit 1
+bash scripts/setup.sh --tests || exit 1
 
 results=$(mktemp -d)
 # The build's own summary counts warnings without naming them; each distinct warning and error is shown

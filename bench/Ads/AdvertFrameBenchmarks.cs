@@ -1,7 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Corvane.AdsSystem.StandIn;
 using Corvane.GlobalAdsService;
-using Whirlguard.Engine;
 using Whirlguard.Game;
 using Whirlguard.Game.Content;
 using Whirlguard.Game.Menu;

@@ -10,7 +10,7 @@ namespace Corvane;
 /// nor hold a frame: past the bound an event is dropped, with one log line per burst of drops. Failures come
 /// back to the main thread as the two log lines of a failed event.
 /// </summary>
-internal sealed class MetricSender
+internal sealed class MetricSender : IDisposable
 {
     public const int DefaultMaxInFlight = 32;
     public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(10);
@@ -72,7 +72,10 @@ internal sealed class MetricSender
             var uri = new Uri(url, UriKind.Absolute);
             int inFlight = Interlocked.Increment(ref _inFlight);
             if (inFlight > PeakInFlight) PeakInFlight = inFlight;
-            ThreadPool.UnsafeQueueUserWorkItem(static s => _ = s.Sender.RunAsync(s.Uri, s.Url), (Sender: this, Uri: uri, Url: url), preferLocal: false);
+            // The worker is handed the dispatcher of the run that sent the event: the failure lines go back to that
+            // run's main thread, whatever run the thread pool's thread would otherwise see.
+            var main = MainThread.Dispatcher;
+            ThreadPool.UnsafeQueueUserWorkItem(static s => _ = s.Sender.RunAsync(s.Uri, s.Url, s.Main), (Sender: this, Uri: uri, Url: url, Main: main), preferLocal: false);
         }
         catch (Exception e)
         {
@@ -81,7 +84,7 @@ internal sealed class MetricSender
         }
     }
 
-    private async Task RunAsync(Uri uri, string url)
+    private async Task RunAsync(Uri uri, string url, MainThreadDispatcher main)
     {
         try
         {
@@ -92,7 +95,7 @@ internal sealed class MetricSender
                 using var request = new HttpRequestMessage(HttpMethod.Get, uri);
                 using var response = await _http.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, timer.Token).ConfigureAwait(false);
                 int status = (int)response.StatusCode;
-                if (status >= 400) Fail(url, $"HTTP {status} {response.ReasonPhrase}".TrimEnd());
+                if (status >= 400) Fail(main, url, $"HTTP {status} {response.ReasonPhrase}".TrimEnd());
             }
             catch (OperationCanceledException) when (_abandon.IsCancellationRequested)
             {
@@ -100,12 +103,12 @@ internal sealed class MetricSender
             }
             catch (OperationCanceledException) when (timer.IsCancellationRequested)
             {
-                Fail(url, string.Create(CultureInfo.InvariantCulture, $"no answer within {Timeout.TotalSeconds:0.###} s"));
+                Fail(main, url, string.Create(CultureInfo.InvariantCulture, $"no answer within {Timeout.TotalSeconds:0.###} s"));
             }
             catch (Exception e)
             {
                 // Refused or reset connections, broken replies and unknown hosts all end here.
-                Fail(url, Describe(e));
+                Fail(main, url, Describe(e));
             }
         }
         finally
@@ -117,10 +120,10 @@ internal sealed class MetricSender
         }
     }
 
-    private void Fail(string url, string error)
+    private void Fail(MainThreadDispatcher main, string url, string error)
     {
         _failures.Enqueue((url, error));
-        if (Interlocked.Exchange(ref _drainPosted, 1) == 0) MainThread.Post(WriteFailures);
+        if (Interlocked.Exchange(ref _drainPosted, 1) == 0) main.Post(WriteFailures);
     }
 
     /// <summary>Writes the log lines of the failures that came back so far; main thread.</summary>
@@ -150,6 +153,9 @@ internal sealed class MetricSender
 
     /// <summary>Cancels everything in flight and refuses further sends.</summary>
     public void Abandon() => _abandon.Cancel();
+
+    /// <summary>A sender that is dropped abandons what it still has in flight.</summary>
+    public void Dispose() => Abandon();
 
     /// <summary>Blocks until nothing is in flight or the patience runs out; for tests and tools.</summary>
     public bool WaitIdle(TimeSpan patience)

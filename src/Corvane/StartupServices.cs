@@ -1,4 +1,5 @@
 using Corvane.GlobalAdsService;
+using Corvane.Utils;
 
 namespace Corvane;
 
@@ -14,9 +15,17 @@ public interface IDefaultAdPolicyFactory
 /// </summary>
 public static class StartupServices
 {
-    public static IDefaultAdPolicyFactory DefaultAdPolicy { get; set; } = DefaultPolicy.Instance;
+    public static IDefaultAdPolicyFactory DefaultAdPolicy { get => State.DefaultAdPolicy; set => State.DefaultAdPolicy = value; }
 
-    public static void Reset() => DefaultAdPolicy = DefaultPolicy.Instance;
+    /// <summary>The ad policy of the current run; a fresh run has the default one.</summary>
+    private sealed class ProcessState
+    {
+        public IDefaultAdPolicyFactory DefaultAdPolicy = DefaultPolicy.Instance;
+    }
+
+    private static ProcessState State => LibraryState.Current.Feature<ProcessState>();
+
+    public static void Reset() => LibraryState.Current.ResetFeature<ProcessState>();
 
     private sealed class DefaultPolicy : IDefaultAdPolicyFactory
     {

@@ -22,7 +22,7 @@ public static class SystemLanguageCodes
         ("ChineseSimplified", DefaultCode), ("ChineseTraditional", DefaultCode), (Unknown, DefaultCode),
     ];
 
-    private static readonly Dictionary<string, string> CodeByName = Table.ToDictionary(e => e.Name, e => e.Code, StringComparer.Ordinal);
+    private static readonly IReadOnlyDictionary<string, string> CodeByName = Table.ToDictionary(e => e.Name, e => e.Code, StringComparer.Ordinal);
 
     /// <summary>The name as the table spells it; a name the table does not hold is "Unknown".</summary>
     public static string Name(string? reported) => reported != null && CodeByName.ContainsKey(reported) ? reported : Unknown;

@@ -7,17 +7,14 @@ namespace Corvane;
 /// this process, the library logger's switches and the cross-promotion logger's listeners. One reset replaces
 /// it whole; requests still in flight from before are dropped.
 /// </summary>
-internal sealed class TelemetryState
+internal sealed class TelemetryState : IDisposable
 {
-    private static TelemetryState _current = new();
+    public static TelemetryState Current => LibraryState.Current.Feature<TelemetryState>();
 
-    public static TelemetryState Current => _current;
+    public static void Reset() => LibraryState.Current.ResetFeature<TelemetryState>();
 
-    public static void Reset()
-    {
-        var old = Interlocked.Exchange(ref _current, new TelemetryState());
-        old.Sender.Abandon();
-    }
+    /// <summary>The run ends: its requests still in flight are dropped.</summary>
+    public void Dispose() => Sender.Dispose();
 
     public sealed class UserFacts
     {

@@ -55,8 +55,11 @@ public sealed class DesktopFonts : IDisposable
     {
         try
         {
+            // Looked over again as read: the rasteriser trusts the file, and it may have changed since it was found.
+            var bytes = BoundedFile.ReadAllBytes(path, FontFileCheck.MaxFileBytes);
+            if (FontFileCheck.Problem(bytes) is { } problem) throw new InvalidDataException(problem);
             var system = new FontSystem(new FontSystemSettings { TextureWidth = 1024, TextureHeight = 1024 });
-            system.AddFont(File.ReadAllBytes(path));
+            system.AddFont(bytes);
             return system;
         }
         catch (Exception e) // any failure to read or parse the file means the same thing to the user

@@ -99,6 +99,7 @@ internal sealed class DesktopGame : Game
         // Typed characters (with backspace, Enter and Escape) go to whichever text field has the focus.
         Window.TextInput += OnTextInput;
         Vibration.Use(_rumble);
+        if (!_options.Offscreen) DisplayConnectionWatch.Watch(OnDisplayLost);
         base.Initialize();
     }
 
@@ -409,6 +410,14 @@ internal sealed class DesktopGame : Game
     {
         base.OnDeactivated(sender, args);
         if (!_options.Offscreen) _runtime?.NotifyFocus(false);
+    }
+
+    /// <summary>The window's display has gone: the quit runs now, since the process ends as soon as this returns.</summary>
+    private void OnDisplayLost()
+    {
+        Log.Error($"The window's display connection was lost after {Frames} frames: saving before the process ends");
+        _runtime?.NotifyQuit();
+        PlayerPrefs.Flush();
     }
 
     protected override void OnExiting(object sender, ExitingEventArgs args)

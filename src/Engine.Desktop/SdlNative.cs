@@ -80,6 +80,15 @@ internal static unsafe class SdlNative
         return 1;
     }
 
+    /// <summary>SDL's video driver for this run ("x11", "wayland", "offscreen" …); empty when SDL is not up.</summary>
+    public static string VideoDriver()
+    {
+        var current = (delegate* unmanaged<byte*>)Export("SDL_GetCurrentVideoDriver");
+        if (current == null) return "";
+        var name = current();
+        return name == null ? "" : Marshal.PtrToStringUTF8((IntPtr)name) ?? "";
+    }
+
     private const uint FullscreenDesktop = 0x00001001;
 
     /// <summary>A window's place and size in screen pixels.</summary>

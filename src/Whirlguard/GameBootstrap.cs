@@ -1,3 +1,4 @@
+using Whirlguard.Game;
 using Whirlguard.Game.Content;
 
 namespace Whirlguard;
@@ -8,8 +9,6 @@ namespace Whirlguard;
 /// </summary>
 public static class GameBootstrap
 {
-    /// <summary>The autoplayer could not play the level it was given (a boss level, an unknown hero).</summary>
-    public const int AutoplayFailureExitCode = 4;
 
     public static void Configure(Runtime runtime, RunOptions options, GameSettings settings)
     {
@@ -20,6 +19,12 @@ public static class GameBootstrap
         Corvane.MetricApi.Configure(settings.MetricServer);
         AdsSetup.Apply(settings.Ads);
         AdPolicyChoice.Apply(settings);
+        if (options.Career)
+        {
+            GameBoot.Start(runtime, headless: options.Headless, options: game);
+            Whirlguard.Game.Debug.Career.CareerRun.Start(runtime, CareerOptionsOf(options, settings));
+            return;
+        }
         if (!options.Autoplay)
         {
             GameBoot.Start(runtime, startLevel: options.Level, headless: options.Headless, options: game);
@@ -34,8 +39,30 @@ public static class GameBootstrap
             InnerAttack = options.InnerAttack,
             Hero = options.Hero,
             ReportFile = options.ReportFile,
+            // A run given its own length plays that long: the level's time-out is for runs without one.
+            TimeoutSeconds = options.Seconds ?? Whirlguard.Game.Debug.Autoplay.AutoplayOptions.DefaultTimeoutSeconds,
         });
-        if (run.Error != null) runtime.Quit(AutoplayFailureExitCode);
+        if (run.Error != null) runtime.Quit(ExitCodes.LevelNotPlayable);
+    }
+
+    /// <summary>
+    /// The career's options from the command line: its report goes to --report, or into the --career-report folder
+    /// with the charts, which are drawn when the career ends.
+    /// </summary>
+    internal static Whirlguard.Game.Debug.Career.CareerOptions CareerOptionsOf(RunOptions options, GameSettings settings)
+    {
+        string? reportFile = options.ReportFile
+            ?? (options.CareerReportDir is { } dir ? Path.Combine(dir, Career.CareerReportFolder.ReportFile) : null);
+        return new Whirlguard.Game.Debug.Career.CareerOptions
+        {
+            Player = options.CareerPlayer,
+            UntilLevel = options.CareerUntilLevel ?? Whirlguard.Game.Level.LevelLoader.numberOfLevels,
+            MaxGameHours = options.CareerMaxHours,
+            MaxFailedTries = options.CareerMaxTries ?? Whirlguard.Game.Debug.Career.CareerOptions.DefaultMaxFailedTries,
+            Seed = Rng.Source.Seed,
+            ReportFile = reportFile,
+            OnReport = options.CareerReportDir is { } folder ? report => Career.CareerReportFolder.DrawCharts(report, folder, settings.Font) : null,
+        };
     }
 
     /// <summary>What the game's scenes take from the settings and the command line.</summary>

@@ -1,4 +1,5 @@
 using Whirlguard.Engine.Desktop;
+using Whirlguard.Game;
 
 namespace Whirlguard;
 
@@ -9,14 +10,20 @@ namespace Whirlguard;
 /// </summary>
 public static class HostLauncher
 {
-    public const int SettingsExitCode = 2;
-    public const int MachineExitCode = 3;
-
     public static int Run(RunOptions options, TextWriter error)
     {
         if (options.ContactSheetFile != null) return WriteContactSheet(options.ContactSheetFile, error);
 
-        if (options.DataDir != null) ApplicationInfo.Configure(dataDir: options.DataDir);
+        // A run starts from a fresh process state, also when a host runs twice in one process.
+        GameStatics.ResetAll();
+        var dataFolder = options.DataDir ?? ApplicationInfo.DefaultDataFolder;
+        if (DataFolderCheck.Problem(dataFolder) is { } folderProblem)
+        {
+            error.WriteLine(folderProblem);
+            return ExitCodes.DataFolder;
+        }
+        ApplicationInfo.Configure(dataDir: dataFolder);
+        bool folderWritable = DataFolderCheck.Writable(ApplicationInfo.PersistentDataPath);
 
         GameSettings settings;
         try
@@ -26,9 +33,10 @@ public static class HostLauncher
         catch (SettingsException e)
         {
             error.WriteLine(e.Message);
-            return SettingsExitCode;
+            return ExitCodes.Settings;
         }
         ApplicationInfo.Configure(platform: EmulatedPlatforms.EngineName(settings.Platform));
+        if (options.CareerChartsDir != null) return Career.CareerReportFolder.DrawAll(options.CareerChartsDir, settings.Font, Console.Out, error);
 
         // Without a display, a run that ends by itself (a frame or time limit) draws offscreen; one that
         // would wait for a window to be closed cannot run, since no one could close it.
@@ -37,7 +45,7 @@ public static class HostLauncher
         {
             error.WriteLine("There is no display to open a window on (DISPLAY and WAYLAND_DISPLAY are unset). " +
                             "Run with --offscreen to draw without one, or with --headless for no graphics.");
-            return MachineExitCode;
+            return ExitCodes.Machine;
         }
         if (noDisplay) options = options with { Offscreen = true };
 
@@ -46,10 +54,17 @@ public static class HostLauncher
         // The console says what a player needs (the banner with the data folder, and problems); every
         // diagnostic line goes to the log file.
         Log.AddSink(new ConsoleLogSink { ShowInfo = false });
-        // A headless run is stamped with its own clock, so the same seed and input write the same log.
-        Log.AddSink(new FileLogSink(stamp: runtime != null
-            ? () => string.Create(System.Globalization.CultureInfo.InvariantCulture, $"f{runtime.Time.FrameCount} t{runtime.Time.UnscaledTime:0.000} ")
-            : null));
+        if (folderWritable)
+        {
+            // A headless run is stamped with its own clock, so the same seed and input write the same log.
+            Log.AddSink(new FileLogSink(stamp: runtime != null
+                ? () => string.Create(System.Globalization.CultureInfo.InvariantCulture, $"f{runtime.Time.FrameCount} t{runtime.Time.UnscaledTime:0.000} ")
+                : null));
+        }
+        else
+        {
+            Log.Warning($"The data folder {ApplicationInfo.PersistentDataPath} is read-only: the game runs without a log file, and progress is not saved");
+        }
         if (noDisplay) Tell("No display: drawing offscreen");
         try
         {
@@ -64,7 +79,15 @@ public static class HostLauncher
             {
                 GameBootstrap.Configure(runtime, options, settings);
                 var host = new HeadlessHost(runtime);
-                host.Run(options.Frames, options.Seconds);
+                // Ctrl+C, SIGTERM and SIGHUP end the run the way its limits do, so quit handlers save.
+                using (QuitSignals.Register(signal =>
+                       {
+                           Log.Info($"{signal} received: quitting");
+                           host.RequestStop();
+                       }))
+                {
+                    host.Run(options.Frames, options.Seconds);
+                }
                 Log.Info($"Headless run ended after {host.Frames} frames");
                 return runtime.ExitCode;
             }
@@ -72,9 +95,12 @@ public static class HostLauncher
         }
         finally
         {
+            // Whatever the quit handlers saved is on the disk before the process ends.
+            PlayerPrefs.Flush();
             // A short run still delivers the events it sent last; whatever has no answer after a second is dropped.
             Corvane.Metric.FinishInFlight(TimeSpan.FromSeconds(1));
-            Log.Reset();
+            // The run's state goes with it: its log sinks are closed, so the log file is complete.
+            GameStatics.ResetAll();
         }
     }
 
@@ -120,7 +146,7 @@ public static class HostLauncher
         catch (DesktopStartupException e)
         {
             error.WriteLine(e.Message);
-            return MachineExitCode;
+            return ExitCodes.Machine;
         }
         catch (IOException e)
         {
@@ -142,7 +168,7 @@ public static class HostLauncher
         catch (DesktopStartupException e)
         {
             error.WriteLine(e.Message);
-            return MachineExitCode;
+            return ExitCodes.Machine;
         }
     }
 
@@ -159,7 +185,7 @@ public static class HostLauncher
         catch (DesktopStartupException e)
         {
             error.WriteLine(e.Message);
-            return MachineExitCode;
+            return ExitCodes.Machine;
         }
     }
 

@@ -1,6 +1,6 @@
+using System.Text.Json;
 using Corvane.AdsSystem;
 using Corvane.AdsSystem.StandIn;
-using System.Text.Json;
 
 namespace Whirlguard;
 

@@ -35,13 +35,5 @@ public abstract class LibraryTestBase : IDisposable
         GC.SuppressFinalize(this);
     }
 
-    private static void ResetStatics()
-    {
-        LibraryState.Reset();
-        Log.Reset();
-        PlayerPrefs.Reset();
-        Rng.Reset();
-        ApplicationInfo.Reset();
-        MainThread.Reset();
-    }
+    private static void ResetStatics() => RunState.Reset();
 }

@@ -1,5 +1,3 @@
-using Whirlguard.Engine;
-
 namespace Corvane.AdsSystem;
 
 /// <summary>The controller of a network that is not there: three null units, nothing ever loads.</summary>

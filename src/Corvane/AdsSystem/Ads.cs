@@ -3,7 +3,6 @@ using Corvane.AdsSystem.Facebook;
 using Corvane.AdsSystem.IronSource;
 using Corvane.AdsSystem.StandIn;
 using Corvane.AdsSystem.UnityAds;
-using Whirlguard.Engine;
 
 namespace Corvane.AdsSystem;
 

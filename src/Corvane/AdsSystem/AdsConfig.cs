@@ -1,5 +1,3 @@
-using Whirlguard.Engine;
-
 namespace Corvane.AdsSystem;
 
 /// <summary>

@@ -2,6 +2,7 @@ using Corvane.AdsSystem.AdMob;
 using Corvane.AdsSystem.Facebook;
 using Corvane.AdsSystem.IronSource;
 using Corvane.AdsSystem.StandIn;
+using Corvane.Utils;
 
 namespace Corvane.AdsSystem;
 
@@ -12,9 +13,9 @@ namespace Corvane.AdsSystem;
 /// </summary>
 internal sealed class AdsState
 {
-    internal static AdsState Current { get; private set; } = new();
+    internal static AdsState Current => LibraryState.Current.Feature<AdsState>();
 
-    internal static void Reset() => Current = new AdsState();
+    internal static void Reset() => LibraryState.Current.ResetFeature<AdsState>();
 
     // The ads logger's three events, each with its do-nothing first listener.
     public AdsEventHandler? OnLogEvent = static (_, _, _) => { };

@@ -24,6 +24,7 @@ public sealed class AdInfoLoader
     /// <summary>A promo list is a few kilobytes; a reply past this is not one.</summary>
     public static readonly WebLimits ListLimits = new(4L * 1024 * 1024, TimeSpan.FromSeconds(20));
 
+    [ProcessWide("an encoding's settings, fixed at construction; it keeps nothing between calls")]
     private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     private readonly Func<string?> _builtInList;

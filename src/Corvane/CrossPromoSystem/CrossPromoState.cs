@@ -1,11 +1,13 @@
+using Corvane.Utils;
+
 namespace Corvane.CrossPromoSystem;
 
 /// <summary>Every process-wide value of the cross-promotion front, replaced whole by <see cref="CrossPromo.Reset"/>.</summary>
 internal sealed class CrossPromoState
 {
-    internal static CrossPromoState Current { get; private set; } = new();
+    internal static CrossPromoState Current => LibraryState.Current.Feature<CrossPromoState>();
 
-    internal static void Reset() => Current = new CrossPromoState();
+    internal static void Reset() => LibraryState.Current.ResetFeature<CrossPromoState>();
 
     public bool inited;
     public string? listAddress;

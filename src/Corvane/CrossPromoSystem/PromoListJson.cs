@@ -97,7 +97,7 @@ public static class PromoListJson
     {
         var type = Text(entry, "type");
         if (type == null) return null;
-        return type.ToUpperInvariant() == SmallType ? CROSS_TYPE.INCUT : CROSS_TYPE.INTER;
+        return string.Equals(type, SmallType, StringComparison.OrdinalIgnoreCase) ? CROSS_TYPE.INCUT : CROSS_TYPE.INTER;
     }
 
     /// <summary>The "title" texts; an absent or non-list title gives none, and non-text items are skipped.</summary>

@@ -1,5 +1,3 @@
-using Corvane.AdsSystem;
-
 namespace Corvane.GlobalAdsService;
 
 /// <summary>

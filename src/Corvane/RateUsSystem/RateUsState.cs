@@ -1,3 +1,5 @@
+using Corvane.Utils;
+
 namespace Corvane.RateUsSystem;
 
 /// <summary>
@@ -5,12 +7,10 @@ namespace Corvane.RateUsSystem;
 /// </summary>
 public sealed class RateUsState
 {
-    private static RateUsState _current = new();
-
-    internal static RateUsState Current => _current;
+    internal static RateUsState Current => LibraryState.Current.Feature<RateUsState>();
 
     /// <summary>Starts over with the values a fresh process has.</summary>
-    public static void Reset() => _current = new RateUsState();
+    public static void Reset() => LibraryState.Current.ResetFeature<RateUsState>();
 
     /// <summary>The logger's subscribers; an empty one is always there, so raising never needs a check.</summary>
     internal Action<string, string> onLogEvent = delegate { };

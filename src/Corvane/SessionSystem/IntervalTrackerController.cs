@@ -8,7 +8,7 @@ namespace Corvane.SessionSystem;
 /// 1200 s (80 intervals). Pauses stop the clock: the moment the interval began and the moment the pause began
 /// are kept in the store, so the interval resumes with what was left of it.
 /// </summary>
-public sealed class IntervalTrackerController
+public sealed class IntervalTrackerController : IDisposable
 {
     private readonly string _session;
     private readonly bool _useAdsPause;
@@ -126,4 +126,7 @@ public sealed class IntervalTrackerController
         }
         OnInterval?.Invoke();
     }
+
+    /// <summary>Stops the pending timer: a dropped tracker fires no more.</summary>
+    public void Dispose() => _timer.Dispose();
 }

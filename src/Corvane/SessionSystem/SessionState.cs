@@ -1,4 +1,5 @@
 using System.Reactive.Concurrency;
+using Corvane.Utils;
 
 namespace Corvane.SessionSystem;
 
@@ -9,11 +10,9 @@ namespace Corvane.SessionSystem;
 /// </summary>
 internal sealed class SessionState
 {
-    private static SessionState _current = new();
+    public static SessionState Current => LibraryState.Current.Feature<SessionState>();
 
-    public static SessionState Current => _current;
-
-    public static void Reset() => _current = new SessionState();
+    public static void Reset() => LibraryState.Current.ResetFeature<SessionState>();
 
     public bool Inited;
     public bool IncresedSession;

@@ -232,6 +232,9 @@ internal sealed class FfmpegVideoStream : IVideoStream
         try
         {
             var culture = CultureInfo.InvariantCulture;
+            // The token reaches ffmpeg through CancellableThrough, which kills the process; the analyser only sees
+            // that the final call takes none.
+#pragma warning disable CA2016
             await FFMpegArguments
                 .FromFileInput(_path, verifyExists: true, o =>
                 {
@@ -245,6 +248,7 @@ internal sealed class FfmpegVideoStream : IVideoStream
                 .CancellableThrough(stop)
                 .ProcessAsynchronously(throwOnError: false, _options)
                 .ConfigureAwait(false);
+#pragma warning restore CA2016
         }
         catch (OperationCanceledException) { }
         catch (EndOfStreamException) { }
@@ -284,6 +288,7 @@ internal sealed class FfmpegVideoStream : IVideoStream
                 .CancellableThrough(_life.Token)
                 .ProcessAsynchronously(throwOnError: false, _options)
                 .ConfigureAwait(false);
+#pragma warning restore CA2016
         }
         catch (OperationCanceledException) { return; }
         catch (Exception e)

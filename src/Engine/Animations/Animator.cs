@@ -173,8 +173,9 @@ public sealed class Animator : Component, IAnimationPlayer
                 if (!Holds(t)) continue;
                 var target = _controller.FindState(t.To);
                 if (target == null) continue;
-                foreach (var c in t.Conditions)
-                    if (c.Mode == AnimatorConditionMode.Trigger) _triggers.Remove(c.Parameter);
+                var consumed = t.Conditions;
+                for (int c = 0; c < consumed.Count; c++)
+                    if (consumed[c].Mode == AnimatorConditionMode.Trigger) _triggers.Remove(consumed[c].Parameter);
                 return target;
             }
         }
@@ -189,8 +190,12 @@ public sealed class Animator : Component, IAnimationPlayer
             float normalized = _current?.NormalizedTime ?? 1f;
             if (normalized + 1e-5f < exit.Value) return false;
         }
-        foreach (var c in t.Conditions)
+        // Indexed, not enumerated: the list is seen through its interface, whose enumerator would be made anew
+        // for every transition tested in every frame.
+        var conditions = t.Conditions;
+        for (int i = 0; i < conditions.Count; i++)
         {
+            var c = conditions[i];
             bool ok = c.Mode switch
             {
                 AnimatorConditionMode.Trigger => _triggers.Contains(c.Parameter),
@@ -207,7 +212,7 @@ public sealed class Animator : Component, IAnimationPlayer
         return true;
     }
 
-    internal protected override void OnActiveChanged(bool active)
+    protected internal override void OnActiveChanged(bool active)
     {
         if (active)
         {
@@ -218,5 +223,5 @@ public sealed class Animator : Component, IAnimationPlayer
         else Runtime.Animation.Unregister(this);
     }
 
-    internal protected override void OnDetached() => Runtime.Animation.Unregister(this);
+    protected internal override void OnDetached() => Runtime.Animation.Unregister(this);
 }

@@ -1,11 +1,13 @@
+using Whirlguard.Engine.Core;
+
 namespace Whirlguard.Engine.Audio;
 
 /// <summary>Sound held as 32-bit float samples, interleaved when there is more than one channel.</summary>
-public sealed class AudioClip
+public sealed class AudioClip : IAsset
 {
     public AudioClip(string name, float[] samples, int sampleRate = 44100, int channels = 1)
     {
-        if (sampleRate <= 0) throw new ArgumentOutOfRangeException(nameof(sampleRate));
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(sampleRate);
         if (channels is < 1 or > 2) throw new ArgumentOutOfRangeException(nameof(channels));
         Name = name;
         Samples = samples;

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Reflection;
+using Whirlguard.Engine.Platform;
 
 namespace Whirlguard.Engine.Core;
 
@@ -26,6 +27,7 @@ internal static class LifecycleFlags
         Contacts = CollisionEnter | CollisionStay | CollisionExit | TriggerEnter | TriggerStay | TriggerExit,
     }
 
+    [ProcessWide("which callbacks a type overrides: a fact about the code, the same in every run")]
     private static readonly ConcurrentDictionary<Type, Callbacks> Cache = new();
 
     public static Callbacks Of(Type type) => Cache.GetOrAdd(type, Find);

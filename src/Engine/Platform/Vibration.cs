@@ -6,34 +6,38 @@ namespace Whirlguard.Engine.Platform;
 /// </summary>
 public static class Vibration
 {
-    private static IVibrationDevice? _device;
-
     /// <summary>Raised on every <see cref="Vibrate"/>, on the calling thread.</summary>
-    public static event Action? Vibrated;
+    public static event Action? Vibrated
+    {
+        add => EngineState.Current.Vibrated += value;
+        remove => EngineState.Current.Vibrated -= value;
+    }
 
     /// <summary>The device that buzzes from now on; null for none.</summary>
-    public static void Use(IVibrationDevice? device) => _device = device;
+    public static void Use(IVibrationDevice? device) => EngineState.Current.VibrationDevice = device;
 
     public static void Vibrate()
     {
         Log.Info("Vibrate");
+        var state = EngineState.Current;
         try
         {
-            _device?.Vibrate();
+            state.VibrationDevice?.Vibrate();
         }
         catch (Exception e)
         {
             // A buzz is never worth a frame: the device is dropped and the game goes on without it.
             Log.Error($"Vibration failed and is switched off for this run: {e.Message}");
-            _device = null;
+            state.VibrationDevice = null;
         }
-        Vibrated?.Invoke();
+        state.Vibrated?.Invoke();
     }
 
     /// <summary>Drops every subscriber and the device.</summary>
     public static void Reset()
     {
-        Vibrated = null;
-        _device = null;
+        var state = EngineState.Current;
+        state.Vibrated = null;
+        state.VibrationDevice = null;
     }
 }

@@ -11,6 +11,7 @@ namespace Whirlguard.Engine.Platform;
 /// </summary>
 public sealed class WebClient : IWebClient
 {
+    [ProcessWide("one HttpClient and its connection pool for the whole process; it keeps no run's values")]
     private static readonly HttpClient SharedHttp = new(new SocketsHttpHandler { PooledConnectionLifetime = TimeSpan.FromMinutes(5) })
     {
         Timeout = System.Threading.Timeout.InfiniteTimeSpan, // each request keeps its own time-out

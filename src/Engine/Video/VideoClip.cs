@@ -1,3 +1,4 @@
+using Whirlguard.Engine.Core;
 using Whirlguard.Engine.Rendering;
 
 namespace Whirlguard.Engine.Video;
@@ -6,7 +7,7 @@ namespace Whirlguard.Engine.Video;
 /// A video resource: its size, length and frame rate, and where its data lives when a real decoder plays it.
 /// Without such a decoder the built-in one shows a generated moving picture of this size and length.
 /// </summary>
-public sealed class VideoClip
+public sealed class VideoClip : IAsset
 {
     public VideoClip(string name, int width, int height, float length, float frameRate = 30f, string? path = null)
     {

@@ -371,7 +371,7 @@ public sealed class VideoPlayer : Component, IActiveSetMember
 
     // --- lifecycle --------------------------------------------------------------------------------
 
-    internal protected override void OnActiveChanged(bool active)
+    protected internal override void OnActiveChanged(bool active)
     {
         if (active)
         {
@@ -385,7 +385,7 @@ public sealed class VideoPlayer : Component, IActiveSetMember
         }
     }
 
-    internal protected override void OnDetached()
+    protected internal override void OnDetached()
     {
         Stop();
         Runtime.Video.Unregister(this);

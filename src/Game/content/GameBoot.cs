@@ -39,9 +39,10 @@ public static class GameBoot
         var sounds = Task.Run(() => GameSounds.Start(voicedMusic: !headless));
         // Nothing reads the progress before the start-up scene's launcher on the first frame, so a run that
         // opens a window reads its store meanwhile too. A headless run opens it here, so that whatever the
-        // store logs about its file lands at the same place in the log every time.
+        // store logs about its file lands at the same place in the log every time; and it writes its saves
+        // before going on, since no frame waits for them there and the log then says what is on the disk.
         var store = headless ? null : OpenDurableStoreUnlessSetAsync();
-        if (headless) UseDurableStoreUnlessSet();
+        if (headless) UseDurableStoreUnlessSet(writeInBackground: false);
         // The catalogue is in place at once, so code set up right after the boot (the autoplayer, the level
         // shortcut) sees a game that is starting rather than one with no start-up scene.
         // Every level plays its own script unless the caller brings other scripts.
@@ -62,7 +63,7 @@ public static class GameBoot
             {
                 Log.Exception(e);
                 Log.Error("The game's art, sounds or store could not be made; the game can not start");
-                runtime.Quit(1);
+                runtime.Quit(ExitCodes.ContentFailed);
                 return;
             }
             RegisterResources(runtime, madeArt, []);
@@ -99,7 +100,7 @@ public static class GameBoot
                 {
                     // As with art that could not be made: the game does not go on half silent.
                     Log.Error("The game's sounds could not be made; the game can not go on");
-                    runtime.Quit(1);
+                    runtime.Quit(ExitCodes.ContentFailed);
                     throw;
                 }
             });
@@ -118,14 +119,15 @@ public static class GameBoot
     /// The platform's durable store for the progress, unless the host has installed a store of its own: only
     /// the plain in-memory store the engine starts with is replaced.
     /// </summary>
-    public static void UseDurableStoreUnlessSet()
+    /// <param name="writeInBackground">False writes each save before it returns (headless runs).</param>
+    public static void UseDurableStoreUnlessSet(bool writeInBackground = true)
     {
-        if (HasDefaultStore) PlayerPrefs.Use(DurableKeyValueStore.OpenDefault());
+        if (HasDefaultStore) PlayerPrefs.Use(DurableKeyValueStore.OpenDefault(writeInBackground));
     }
 
     /// <summary>The durable store read in the background, or null when the host has installed a store of its own.</summary>
     private static Task<DurableKeyValueStore?> OpenDurableStoreUnlessSetAsync() =>
-        HasDefaultStore ? Task.Run<DurableKeyValueStore?>(DurableKeyValueStore.OpenDefault) : Task.FromResult<DurableKeyValueStore?>(null);
+        HasDefaultStore ? Task.Run<DurableKeyValueStore?>(() => DurableKeyValueStore.OpenDefault()) : Task.FromResult<DurableKeyValueStore?>(null);
 
     private static bool HasDefaultStore => PlayerPrefs.Store.GetType() == typeof(InMemoryKeyValueStore);
 

@@ -13,7 +13,15 @@ namespace Whirlguard.Game.Level;
 /// </summary>
 public sealed class GameLauncher : Behaviour
 {
-    public static bool instanceCreated;
+    public static bool instanceCreated { get => State.instanceCreated; set => State.instanceCreated = value; }
+
+    /// <summary>This class's process-wide values for the current run (see GameState).</summary>
+    private sealed class ProcessState
+    {
+        public bool instanceCreated;
+    }
+
+    private static ProcessState State => GameState.Current.Feature<ProcessState>();
 
     /// <summary>The menu's energy timer and coin basket as the scene tunes them; the store takes their caps.</summary>
     public EnergyTimer? energyTimer;
@@ -21,7 +29,7 @@ public sealed class GameLauncher : Behaviour
 
     private bool _isTheLauncher;
 
-    public static void Reset() => instanceCreated = false;
+    public static void Reset() => GameState.Current.ResetFeature<ProcessState>();
 
     protected override void Awake()
     {
@@ -49,7 +57,12 @@ public sealed class GameLauncher : Behaviour
         if (paused) Save();
     }
 
-    protected override void OnApplicationQuit() => Save();
+    protected override void OnApplicationQuit()
+    {
+        Save();
+        // The process ends after the quit: the save has to be on the disk before it does.
+        if (_isTheLauncher) PlayerPrefs.Flush();
+    }
 
     private void Save()
     {

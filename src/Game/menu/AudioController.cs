@@ -26,9 +26,15 @@ public sealed class AudioController : Singelton<AudioController>
     public List<AudioClip> PlayerHitEnemyClips = new();
     public List<AudioClip> BackMusic = new();
 
-    private static bool _audioBeforAdsEnabled;
+    /// <summary>This class's process-wide values for the current run (see GameState).</summary>
+    private sealed class ProcessState
+    {
+        public bool _audioBeforAdsEnabled;
+    }
 
-    public static void Reset() => _audioBeforAdsEnabled = false;
+    private static ProcessState State => GameState.Current.Feature<ProcessState>();
+
+    public static void Reset() => GameState.Current.ResetFeature<ProcessState>();
 
     public bool AudioEnable
     {
@@ -109,18 +115,18 @@ public sealed class AudioController : Singelton<AudioController>
         if (AudioEnable && Runtime.Audio.Listener.Volume > 0f)
         {
             Runtime.Audio.Listener.Volume = 0f;
-            _audioBeforAdsEnabled = true;
+            State._audioBeforAdsEnabled = true;
         }
         else
         {
-            _audioBeforAdsEnabled = false;
+            State._audioBeforAdsEnabled = false;
         }
     }
 
     public void AdsAudioEnable()
     {
-        if (!_audioBeforAdsEnabled) return;
-        _audioBeforAdsEnabled = false;
+        if (!State._audioBeforAdsEnabled) return;
+        State._audioBeforAdsEnabled = false;
         ApplyListenerVolume();
     }
 

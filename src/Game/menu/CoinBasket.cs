@@ -12,12 +12,18 @@ public sealed class CoinBasket : Behaviour
 {
     public const int DefaultMaxBasketCoins = 1800;
 
+    [OptionalReference("the start-up scene's copy only carries the tuning its launcher reads; the menu builder wires the menu's")]
     public MenuManager? menuManager;
+    [OptionalReference("the start-up scene's copy only carries the tuning its launcher reads; the menu builder wires the menu's")]
     public GameObject? timer;
+    [OptionalReference("the start-up scene's copy only carries the tuning its launcher reads; the menu builder wires the menu's")]
     public Image? fillImage;
+    [OptionalReference("the start-up scene's copy only carries the tuning its launcher reads; the menu builder wires the menu's")]
     public Text? coinText;
+    [OptionalReference("the start-up scene's copy only carries the tuning its launcher reads; the menu builder wires the menu's")]
     public GameObject? fullText;
     /// <summary>The heap in the basket's picture, filled as far as the basket is.</summary>
+    [OptionalReference("the start-up scene's copy only carries the tuning its launcher reads; the menu builder wires the menu's")]
     public Image? basketCoins;
     public int maxBasketCoins = DefaultMaxBasketCoins;
     public int coinsPerFill = 20;

@@ -7,11 +7,9 @@ namespace Whirlguard.Game.Menu;
 /// </summary>
 public sealed class SettingsState
 {
-    private static SettingsState _current = new();
+    internal static SettingsState Current => GameState.Current.Feature<SettingsState>();
 
-    internal static SettingsState Current => _current;
-
-    public static void Reset() => _current = new SettingsState();
+    public static void Reset() => GameState.Current.ResetFeature<SettingsState>();
 
     // The switch sprites, loaded once from the resources by the first panel.
     internal Sprite? soundEnabled;

@@ -1,7 +1,6 @@
 using Corvane.AdsSystem;
 using Corvane.AdsSystem.AdMob;
 using Corvane.AdsSystem.Facebook;
-using Whirlguard.Engine;
 
 namespace Corvane.Tests.AdsSystem;
 

@@ -1,8 +1,6 @@
 using Corvane.AdsSystem;
 using Corvane.AdsSystem.StandIn;
 using Corvane.GlobalAdsService;
-using Whirlguard.Engine;
-using Whirlguard.Engine.UI;
 
 namespace Corvane.Tests.AdsSystem;
 

@@ -1,5 +1,4 @@
 using Corvane.AdsSystem;
-using Whirlguard.Engine;
 
 namespace Corvane.Tests.AdsSystem;
 

@@ -99,5 +99,6 @@ public abstract class CrossPromoTestBase : LibraryTestBase, IDisposable
         Server.Dispose();
         UrlOpener.Reset();
         base.Dispose();
+        GC.SuppressFinalize(this);
     }
 }

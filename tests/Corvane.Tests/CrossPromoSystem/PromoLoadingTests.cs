@@ -40,7 +40,7 @@ public sealed class PromoLoadingTests : CrossPromoTestBase
 
         Assert.True(Load(CROSS_TYPE.INTER));
         Assert.True(Load(CROSS_TYPE.INCUT));
-        Assert.Equal($"/rest/games/getPromoList/1.0.0/com.corvane.whirlguard/{DeviceId}", Server.Paths.First());
+        Assert.Equal($"/rest/games/getPromoList/1.0.0/com.corvane.whirlguard/{DeviceId}", Server.Paths[0]);
 
         var inter = Result(CROSS_TYPE.INTER)!;
         Assert.Equal("https://store.example/app?id=1&device_id=" + DeviceId, inter.AppUrl);
@@ -78,7 +78,7 @@ public sealed class PromoLoadingTests : CrossPromoTestBase
         Server.ServeList(List(("EN", [Entry("big-1", "BIG", videoUrl: VideoUrl("v2.mp4"))])));
         NewRun(firstPreloadLocal: false);
         Assert.True(Load(CROSS_TYPE.INTER));
-        Assert.Equal("/videos/v2.mp4", Server.Paths.Last());
+        Assert.Equal("/videos/v2.mp4", Server.Paths[^1]);
 
         // The same address again: the file on disk serves, nothing is fetched.
         int before = Server.Paths.Count;

@@ -1,6 +1,6 @@
-using Corvane.Utils;
 using Corvane.SessionSystem;
 using Corvane.Tests.Support;
+using Corvane.Utils;
 
 namespace Corvane.Tests.SessionSystem;
 

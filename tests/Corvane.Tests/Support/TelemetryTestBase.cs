@@ -78,5 +78,6 @@ public abstract class TelemetryTestBase : LibraryTestBase, IDisposable
     {
         Server.Dispose();
         base.Dispose();
+        GC.SuppressFinalize(this);
     }
 }

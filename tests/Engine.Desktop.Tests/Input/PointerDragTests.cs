@@ -1,5 +1,4 @@
 using System.Numerics;
-using Whirlguard.Engine;
 using Whirlguard.Game.Level;
 using Whirlguard.Game.Player;
 

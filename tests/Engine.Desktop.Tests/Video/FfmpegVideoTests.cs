@@ -9,9 +9,15 @@ namespace Whirlguard.Engine.Desktop.Tests.Video;
 /// </summary>
 public sealed class FfmpegVideoTests : IDisposable
 {
+    // A run of its own: the log lines a case counts are its own, whatever the other classes log meanwhile.
+    private readonly IDisposable _run = RunState.Isolate();
     private readonly string _folder = Directory.CreateTempSubdirectory("wg-video-").FullName;
 
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
+    public void Dispose()
+    {
+        Directory.Delete(_folder, recursive: true);
+        _run.Dispose();
+    }
 
     private static bool HaveFfmpeg => new FfmpegVideoDecoder().IsAvailable;
 

@@ -61,6 +61,48 @@ public sealed class LogSinkTests : PlatformStateTest
         sink.Write(new LogMessage("dropped", "", LogKind.Info));
     }
 
+    [Fact]
+    public void A_log_file_on_a_full_disk_is_given_up_with_one_console_line_and_never_ends_the_process()
+    {
+        var console = new StringWriter();
+        var saved = Console.Error;
+        Console.SetError(console);
+        try
+        {
+            // Every write to /dev/full fails as a full disk does.
+            var sink = new FileLogSink(new FileStream("/dev/full", FileMode.Open, FileAccess.Write), "whirlguard.log");
+            Log.AddSink(sink);
+            Log.Info("first line");
+            Log.Error("second line");
+            Assert.False(sink.IsOpen);
+            Log.Reset(); // closes the sink, as the host does at exit
+        }
+        finally
+        {
+            Console.SetError(saved);
+        }
+        var line = Assert.Single(console.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("The log file whirlguard.log could not be written (", line);
+        Assert.EndsWith("from here on the log goes to the console only", line.TrimEnd());
+    }
+
+    [Fact]
+    public void A_sink_that_throws_loses_its_line_and_the_others_still_get_it()
+    {
+        Log.Reset();
+        Log.AddSink(new ThrowingSink());
+        Log.AddSink(Logged);
+        Log.Info("still here");
+        Assert.True(Logged.Contains("still here"));
+        Log.Reset();
+    }
+
+    private sealed class ThrowingSink : ILogSink, IDisposable
+    {
+        public void Write(in LogMessage message) => throw new IOException("closed console");
+        public void Dispose() => throw new IOException("closing failed");
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

@@ -1,6 +1,3 @@
-using Whirlguard.Engine;
-using Whirlguard.Engine.UI;
-
 namespace Whirlguard.Game.Tests.Level;
 
 /// <summary>The level's top bar over the field: drawn above the world, and nothing of the world shows behind what it says.</summary>

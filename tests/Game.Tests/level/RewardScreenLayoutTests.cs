@@ -1,5 +1,4 @@
 using System.Numerics;
-using Whirlguard.Engine.UI;
 using Whirlguard.Game.Content;
 using Whirlguard.Game.Content.Art;
 using Whirlguard.Game.Player;

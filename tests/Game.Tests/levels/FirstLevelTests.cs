@@ -33,7 +33,7 @@ public sealed class FirstLevelTests : LevelScriptTestBase
         if (seenBefore) PlayerPrefs.SetInt(Level1Controller.ShowAttackTutorKey, 1);
         var run = Started(out var script);
         Assert.Equal(new Vector2(0f, -1f), run.Hero.Position);
-        Assert.Equal(26, script.TotalEnemiesPerLevel);
+        Assert.Equal(Level1Controller.LevelTotal, script.TotalEnemiesPerLevel);
         Assert.True(script.MoveTutorialScreen!.ActiveSelf);
         Assert.True(run.Manager.NeedTutorial());
 

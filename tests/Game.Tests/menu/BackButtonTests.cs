@@ -1,11 +1,8 @@
 using Corvane.Popup;
 using Corvane.RateUsSystem;
 using Whirlguard.Game.Menu;
-using Whirlguard.Engine;
-using Whirlguard.Engine.UI;
-using Whirlguard.Game.Content;
-using Whirlguard.Game.Tests.Menu.Improver;
 using Whirlguard.Game.Tests.Level;
+using Whirlguard.Game.Tests.Menu.Improver;
 
 namespace Whirlguard.Game.Tests.Menu;
 

@@ -128,7 +128,7 @@ public sealed class BasketAndEnergyTimerTests : MenuTestBase
         GameAbsenceTimer.OnAppExited(now.AddHours(3));
         GameAbsenceTimer.OnAppLaunched(now);
 
-        new MenuRun();
+        _ = new MenuRun();
         Assert.Equal(0, GameAbsenceTimer.GetSecondsOfAbsence());
         Assert.Equal(10, StateHolder.GetPlayerEnergy());
         Assert.Equal(500, StateHolder.GetCoinsInBasket());

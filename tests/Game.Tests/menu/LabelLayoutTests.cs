@@ -1,9 +1,7 @@
 using System.Numerics;
 using Corvane.Popup;
-using Whirlguard.Engine;
-using Whirlguard.Engine.UI;
-using Whirlguard.Game.Tests.Menu.Improver;
 using Whirlguard.Game.Tests.Level;
+using Whirlguard.Game.Tests.Menu.Improver;
 
 namespace Whirlguard.Game.Tests.Menu;
 

@@ -5,30 +5,17 @@ using Whirlguard.Game.Content.Level;
 using Whirlguard.Game.Content.Menu;
 using Whirlguard.Game.Level;
 using Whirlguard.Game.Menu;
-using Whirlguard.Game.Menu.Improver;
-using Whirlguard.Game.Player;
 using Whirlguard.Game.Progress;
 using Whirlguard.Game.Tests.Level;
 
 namespace Whirlguard.Game.Tests.Menu;
 
 /// <summary>
-/// The level tests' fresh process, with the menu's own statics back to their start as well, and a player with
-/// the full energy a first run gives.
+/// The level tests' fresh run, with a player who has the full energy a first run gives.
 /// </summary>
 public abstract class MenuTestBase : LevelTestBase
 {
-    protected MenuTestBase()
-    {
-        ResetMenuState();
-        StateHolder.SetPlayerEnergy(EnergyTimer.DefaultMaxEnergy);
-    }
-
-    public override void Dispose()
-    {
-        base.Dispose();
-        ResetMenuState();
-    }
+    protected MenuTestBase() => StateHolder.SetPlayerEnergy(EnergyTimer.DefaultMaxEnergy);
 
     protected IEnumerable<string> Errors => LogLines.Lines.Where(l => l.Kind == LogKind.Error).Select(l => l.Text);
 
@@ -46,36 +33,11 @@ public abstract class MenuTestBase : LevelTestBase
     /// </summary>
     protected void Relaunch()
     {
+        GameState.Reset();
         Corvane.Utils.LibraryState.Reset();
         PlayerPrefs.Reset();
         Rng.Reset();
-        StateHolder.Reset();
-        CurrentPlayerState.Reset();
-        GameAbsenceTimer.Reset();
-        LevelManager.Reset();
-        PlayerDeath.Reset();
-        PlayerDamage.Reset();
-        PlayerMovement.Reset();
-        AutoShadow.Reset();
-        CameraShaker.Reset();
-        PersistAcrossScenes.Reset();
-        GameLauncher.Reset();
-        AudioController.Reset();
-        Whirlguard.Game.Menu.SettingsState.Reset();
-        Whirlguard.Game.Debug.DebugToolsState.Reset();
-        ImproveBladesOffer.Reset();
-        FullImproveBlades.Reset();
-        ResetMenuState();
         Corvane.GameAnalytics.GameLog.UseTransport(Telemetry);
-    }
-
-    private static void ResetMenuState()
-    {
-        MenuManager.Reset();
-        LockScreenHelper.Reset();
-        MenuReturnHooks.Reset();
-        LevelLoader.Reset();
-        UpgradePriceManager.Reset();
     }
 }
 

@@ -1,6 +1,4 @@
 using System.Numerics;
-using Whirlguard.Engine;
-using Whirlguard.Engine.UI;
 
 namespace Whirlguard.Game.Tests.Menu;
 

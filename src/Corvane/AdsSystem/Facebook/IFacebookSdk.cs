@@ -1,5 +1,3 @@
-using Whirlguard.Engine;
-
 namespace Corvane.AdsSystem.Facebook;
 
 // The second network's SDK as its adapters use it: one SDK object per advert, registered with the engine

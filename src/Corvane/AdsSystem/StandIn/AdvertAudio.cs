@@ -1,5 +1,3 @@
-using Whirlguard.Engine;
-
 namespace Corvane.AdsSystem.StandIn;
 
 /// <summary>The game's sound, silenced while an advert covers the game and brought back after it.</summary>

@@ -1,5 +1,4 @@
 using Corvane.Utils;
-using Whirlguard.Engine;
 
 namespace Corvane.AdsSystem.StandIn;
 

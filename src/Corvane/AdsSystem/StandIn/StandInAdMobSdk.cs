@@ -1,5 +1,4 @@
 using Corvane.AdsSystem.AdMob;
-using Whirlguard.Engine;
 
 namespace Corvane.AdsSystem.StandIn;
 

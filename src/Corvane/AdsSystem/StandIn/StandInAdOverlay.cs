@@ -1,6 +1,6 @@
+using System.Collections.Immutable;
 using System.Globalization;
 using System.Numerics;
-using Whirlguard.Engine;
 
 namespace Corvane.AdsSystem.StandIn;
 
@@ -14,8 +14,8 @@ public sealed class StandInAdOverlay : Behaviour
 {
     private const float StoreNoteSeconds = 2f;
     private const float KeyArtZoom = 0.06f;
-    private static readonly string[] Seconds = Enumerable.Range(0, 121).Select(i => i.ToString(CultureInfo.InvariantCulture)).ToArray();
-    private static readonly string[] RewardIn = Enumerable.Range(0, 121).Select(i => "Reward in " + i.ToString(CultureInfo.InvariantCulture) + " s").ToArray();
+    private static readonly ImmutableArray<string> Seconds = Enumerable.Range(0, 121).Select(i => i.ToString(CultureInfo.InvariantCulture)).ToImmutableArray();
+    private static readonly ImmutableArray<string> RewardIn = Enumerable.Range(0, 121).Select(i => "Reward in " + i.ToString(CultureInfo.InvariantCulture) + " s").ToImmutableArray();
     private const string RewardEarned = "Reward earned \u2713";
 
     private StandInAdView.Parts _parts = null!;

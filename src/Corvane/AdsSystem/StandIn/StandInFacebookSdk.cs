@@ -1,5 +1,4 @@
 using Corvane.AdsSystem.Facebook;
-using Whirlguard.Engine;
 
 namespace Corvane.AdsSystem.StandIn;
 

@@ -1,5 +1,4 @@
 using SkiaSharp;
-using Whirlguard.Engine;
 
 namespace Whirlguard.Game.Content.Art;
 

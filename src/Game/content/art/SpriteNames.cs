@@ -129,6 +129,12 @@ public static class SpriteNames
     public static class Boss
     {
         public const string First = "Boss/First/Body";
+        /// <summary>The first boss in parts for its walk: the shell with its head, the legs of each side and each pincer.</summary>
+        public const string FirstShell = "Boss/First/Shell";
+        public const string FirstLegsLeft = "Boss/First/LegsLeft";
+        public const string FirstLegsRight = "Boss/First/LegsRight";
+        public const string FirstPincerLeft = "Boss/First/PincerLeft";
+        public const string FirstPincerRight = "Boss/First/PincerRight";
         public const string SecondHead = "Boss/Second/Head";
         public const string SecondBody = "Boss/Second/Body";
         public const string SecondTail = "Boss/Second/Tail";

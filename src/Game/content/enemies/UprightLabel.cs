@@ -1,5 +1,3 @@
-using Whirlguard.Engine;
-
 namespace Whirlguard.Game.Content.Enemies;
 
 /// <summary>

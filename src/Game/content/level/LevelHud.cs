@@ -19,6 +19,8 @@ internal static class LevelHud
 
     public sealed record StartScreen(GameObject Root, Text LevelText);
 
+    public const string MonstersAreComingName = "MonstersAreComing";
+
     public static Hud BuildHud(LevelUi ui, Transform canvas)
     {
         var root = ui.Layer(canvas, "LevelUI");
@@ -59,6 +61,11 @@ internal static class LevelHud
         progress.progress = slider;
         progress.cross = cross.GameObject;
         progress.Enabled = false;
+
+        // The second stage's warning, which the bar plays as it fills: a banner that flashes in under the bar.
+        var warning = ui.Label(root.Transform, MonstersAreComingName, "MONSTERS ARE COMING!", new Vector2(0f, 560f), new Vector2(1000f, 110f), 76f, Palette.Danger);
+        ui.Group(warning.GameObject, 0f);
+        progress.monstersAreComing = LevelUi.Player(warning.GameObject, LevelScreenClips.MonstersAreComing());
 
         // Coin counter at the right; flying coins head for its icon.
         ui.Panel(bar.Transform, "CoinsPill", SpriteNames.UI.Panel, new Vector2(385f, -4f), new Vector2(300f, 120f));

@@ -1,5 +1,5 @@
-using Corvane.RateUsSystem;
 using System.Numerics;
+using Corvane.RateUsSystem;
 using Whirlguard.Game.Content.Art;
 using Whirlguard.Game.Content.Level;
 using Whirlguard.Game.Menu;

@@ -1,8 +1,6 @@
 using System.Numerics;
 using Corvane.AdsSystem.StandIn;
 using Corvane.Popup;
-using Whirlguard.Engine;
-using Whirlguard.Engine.UI;
 using Whirlguard.Game.Content;
 using Whirlguard.Game.Content.Level;
 using Whirlguard.Game.Level;

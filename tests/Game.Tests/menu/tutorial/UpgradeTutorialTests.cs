@@ -1,4 +1,3 @@
-using Whirlguard.Engine.UI;
 using Whirlguard.Game.Menu;
 using Whirlguard.Game.Menu.Tutorial;
 using Whirlguard.Game.Progress;
