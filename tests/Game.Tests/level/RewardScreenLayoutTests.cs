@@ -69,6 +69,31 @@ public sealed class RewardScreenLayoutTests : LevelTestBase
         return run.ToScreen(top).Y;
     }
 
+    /// <summary>The titles written on the victory and defeat ribbons ("VICTORY", "DEFEAT", "BOSS DEFEATED!") keep to the ribbon's front band.</summary>
+    [Fact]
+    public void Every_ribbon_title_keeps_to_the_ribbons_band()
+    {
+        var run = new Whirlguard.Game.Tests.Levels.ScriptedLevel(5);
+        var titles = run.Runtime.FindObjectsOfType<Text>(includeInactive: true)
+            .Where(t => t.GameObject.Name == "Title" && t.Transform.Parent?.GameObject.Name is "Emblem" or "Banner").ToList();
+        Assert.Equal(["BOSS DEFEATED!", "DEFEAT", "VICTORY"], titles.Select(t => t.Value).Order(StringComparer.Ordinal));
+        // Each screen at rest, its pop-in played out: shown, and every node at its own size.
+        foreach (var title in titles)
+            for (var node = title.Transform; node != null; node = node.Parent)
+            {
+                node.GameObject.SetActive(true);
+                if (node.GameObject.GetComponent<RectTransform>() != null) node.LocalScale = Vector2.One;
+            }
+        foreach (var title in titles)
+        {
+            var ribbon = title.Transform.Parent!.GameObject.GetComponent<RectTransform>()!.ScreenRect;
+            float band = ribbon.Width * ScreenArt.RibbonBandShare;
+            var box = LaidOutText.Box(title);
+            Assert.True(box.Width > 0.25f * band, $"'{title.Value}' was not laid out at its size ({box.Width} px)");
+            Assert.True(box.Width <= band, $"'{title.Value}' is {box.Width} px wide on a band of {band} px");
+        }
+    }
+
     [Theory]
     [InlineData(true, "6")]
     [InlineData(true, "1250")]
