@@ -25,6 +25,22 @@ public sealed class LevelHudTests : LevelTestBase
         }
     }
 
+    /// <summary>The cross that marks a cleared level stays on the progress bar, off the coin counter beside it.</summary>
+    [Fact]
+    public void The_cleared_cross_keeps_off_the_coin_counter()
+    {
+        var run = new LevelRun(level: 3);
+        run.StepUntilStarted();
+        run.Scene.ProgressBar.SetCross();
+        var graphics = run.Scene.LevelCoins.GameObject.GetComponentsInChildren<Graphic>();
+        var cross = graphics.Single(g => g.Name == "Cross").RectTransform.ScreenRect;
+        foreach (var name in new[] { "CoinIcon", "CoinsPill" })
+        {
+            var other = graphics.Single(g => g.Name == name).RectTransform.ScreenRect;
+            Assert.True(cross.XMax <= other.XMin, $"the cross at {cross} runs into '{name}' at {other}");
+        }
+    }
+
     /// <summary>Opaque where it is drawn: an opaque tint, and a sprite opaque in its middle (without one, a plain quad).</summary>
     private static bool IsSolid(Image image)
     {

@@ -49,7 +49,8 @@ public sealed class RecordingMetric : IGameMetric
 /// </summary>
 public sealed class LevelRun
 {
-    public LevelRun(int level, float frameTime = 1f / 60f)
+    /// <param name="prepare">Runs on the fresh runtime before the level is built: resources such as the game's art.</param>
+    public LevelRun(int level, float frameTime = 1f / 60f, Action<Runtime>? prepare = null)
     {
         StateHolder.SetCurrentLevel(level);
         var catalogue = new SceneCatalogue();
@@ -58,6 +59,7 @@ public sealed class LevelRun
         LibraryRuntime.Use(Runtime);
         Runtime.Input.Source = Finger;
         Host = new HeadlessHost(Runtime, frameTime);
+        prepare?.Invoke(Runtime);
         Runtime.Scenes.LoadScene(level + 1);
         Host.Step(1);
         if (Scene == null) throw new InvalidOperationException("The level scene was not built");

@@ -87,7 +87,8 @@ internal static class BossLevelScreens
         var defeated = ui.Overlay(holder.Transform, "BossDefeated", Palette.Overlay.WithAlpha(0.7f));
         ui.Group(defeated);
         var banner = ui.Image(defeated.Transform, "Banner", SpriteNames.Screen.Victory, new Vector2(0f, 560f), new Vector2(840f, 432f));
-        ui.Label(banner.Transform, "Title", "BOSS DEFEATED!", new Vector2(0f, -88f), new Vector2(760f, 140f), 96f, Palette.Text);
+        // Twice as long as "VICTORY" on the same ribbon, so set smaller to keep on the ribbon's band.
+        ui.Label(banner.Transform, "Title", "BOSS DEFEATED!", new Vector2(0f, -88f), new Vector2(640f, 140f), 68f, Palette.Text);
 
         var newHero = ui.Node(defeated.Transform, "NewHero", new Vector2(0f, -120f), new Vector2(1000f, 1100f));
         ui.Label(newHero.Transform, "Title", "NEW HERO!", new Vector2(0f, 380f), new Vector2(1000f, 150f), 120f, Palette.Gold);

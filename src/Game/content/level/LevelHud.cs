@@ -54,7 +54,8 @@ internal static class LevelHud
         // The slider stretches its fill over the frame; the fill keeps inside the frame's rim.
         fill.RectTransform.SizeDelta = new Vector2(-30f, -26f);
         fill.RectTransform.AnchoredPosition = Vector2.Zero;
-        var cross = ui.Image(frame.Transform, "Cross", SpriteNames.Hud.Cross, new Vector2(262f, 0f), new Vector2(96f, 96f));
+        // On the bar's far end, short of the coin counter's pill that starts right after the frame.
+        var cross = ui.Image(frame.Transform, "Cross", SpriteNames.Hud.Cross, new Vector2(200f, 0f), new Vector2(96f, 96f));
         cross.GameObject.SetActive(false);
         var progress = frame.GameObject.AddComponent<ProgressBar>();
         progress.progress = slider;

@@ -23,10 +23,10 @@ internal static class LevelScreenClips
     public const string CollectX10Button = "CollectX10Button";
 
     /// <summary>
-    /// Where a reward screen puts its parts: the panel, the multiplier button, the plain collect button alone,
-    /// and the plain collect button under a multiplier button.
+    /// Where a reward screen puts its parts: the panel (its height, and the coin row's place in it), the
+    /// multiplier button, the plain collect button alone, and the plain collect button under a multiplier button.
     /// </summary>
-    public sealed record RewardLayout(float PanelY, float MultiplierY, float CollectAloneY, float CollectUnderY)
+    public sealed record RewardLayout(float PanelY, float PanelHeight, float CoinRowY, float MultiplierY, float CollectAloneY, float CollectUnderY)
     {
         public Vector2 Panel => new(0f, PanelY);
         public Vector2 Multiplier => new(0f, MultiplierY);

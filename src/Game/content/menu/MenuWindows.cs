@@ -1,6 +1,7 @@
 using System.Numerics;
 using Whirlguard.Game.Content.Art;
 using Whirlguard.Game.Content.Level;
+using Whirlguard.Game.Level.Hud;
 using Whirlguard.Game.Menu;
 
 namespace Whirlguard.Game.Content.Menu;
@@ -57,13 +58,18 @@ internal static class MenuWindows
     private static GameObject OfflineProfitWindow(LevelUi ui, Transform canvas, MenuManager menu, out Text amount, out Button collect,
         out Button triple)
     {
-        var window = Open(ui, canvas, "OfflineProfit", "BASKET IS FULL", () => menu.ShowOfflineProfitWindow(false), panelHeight: 1000f);
-        ui.Label(window.Panel, "Hint", "COINS EARNED WHILE AWAY", new Vector2(0f, 250f), new Vector2(760f, 60f), 42f, Palette.TextDim);
-        BasketPicture.Build(ui, window.Panel, "Basket", new Vector2(0f, 90f), new Vector2(300f, 257f), fill: 1f);
-        var row = ui.Node(window.Panel, "AmountRow", new Vector2(0f, -100f), new Vector2(600f, 130f));
-        ui.Image(row.Transform, "Coin", SpriteNames.Icon.Coin, new Vector2(-170f, 0f), new Vector2(110f, 110f));
-        amount = ui.Label(row.Transform, "Amount", "0", new Vector2(50f, 0f), new Vector2(380f, 130f), 110f, Palette.Gold);
-        triple = ui.Button(window.Panel, "TripleButton", SpriteNames.Button.CollectX3, new Vector2(0f, -250f), new Vector2(540f, 205f), "x3",
+        // Tall enough for the basket, the amount and both buttons each with room of its own, the last one well
+        // inside the panel's rim.
+        var window = Open(ui, canvas, "OfflineProfit", "BASKET IS FULL", () => menu.ShowOfflineProfitWindow(false), panelHeight: 1120f);
+        ui.Label(window.Panel, "Hint", "COINS EARNED WHILE AWAY", new Vector2(0f, 340f), new Vector2(760f, 60f), 42f, Palette.TextDim);
+        BasketPicture.Build(ui, window.Panel, "Basket", new Vector2(0f, 165f), new Vector2(300f, 257f), fill: 1f);
+        var row = ui.Node(window.Panel, "AmountRow", new Vector2(0f, -50f), new Vector2(600f, 130f));
+        var coin = ui.Image(row.Transform, "Coin", SpriteNames.Icon.Coin, new Vector2(-170f, 0f), new Vector2(110f, 110f));
+        amount = ui.Label(row.Transform, "Amount", "0", new Vector2(50f, 0f), new Vector2(380f, 130f), 110f, Palette.Gold, TextAnchor.MiddleLeft);
+        var centred = row.AddComponent<IconTextRow>();
+        centred.icon = coin.RectTransform;
+        centred.text = amount;
+        triple = ui.Button(window.Panel, "TripleButton", SpriteNames.Button.CollectX3, new Vector2(0f, -235f), new Vector2(540f, 205f), "x3",
             100f, menu.ReceiveBasketCoinsForAds, labelOffsetX: 80f);
         collect = ui.Button(window.Panel, "CollectButton", SpriteNames.Button.Collect, new Vector2(0f, -420f), new Vector2(380f, 130f), "COLLECT",
             56f, () => menu.ReceiveBasketCoins(1));
