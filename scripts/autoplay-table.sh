@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
-# Plays every level with a script (the non-boss levels 1-59 and the endless level 61) headless with the
-# autoplayer, at the store's default attack and at an outer attack of 3.5 x the level number (rounded down),
-# in parallel, and prints one table of the outcomes and the wall time each level took against its game time.
+# Plays every level (1 to 60 and the endless level 61) headless with the autoplayer, at the store's default
+# attack and at an outer attack of 3.5 x the level number (rounded down), in parallel, and prints one table
+# of the outcomes and the wall time each level took against its game time.
 #
 #   scripts/autoplay-table.sh [--jobs N] [--seconds S] [--seed N] [--levels "1 2 3"] [--out DIR] [--no-build]
 #
@@ -33,9 +33,7 @@ done
 command -v python3 >/dev/null || { echo "autoplay-table: python3 is needed to read the reports" >&2; exit 1; }
 
 if [ -z "$levels" ]; then
-  for l in $(seq 1 59) 61; do
-    case $l in 5|10|20|30|40|50|60) ;; *) levels="$levels $l" ;; esac
-  done
+  levels="$(seq 1 61 | tr '\n' ' ')"
 fi
 
 if [ "$build" = 1 ]; then

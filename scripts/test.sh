@@ -2,11 +2,22 @@
 # Runs every test of the solution and ends with one line: "N passed, N failed".
 set -uo pipefail
 cd "$(dirname "$0")/.."
-bash scripts/setup.sh || exit 1
+bash scripts/setup.sh --tests || exit 1
 
 results=$(mktemp -d)
-dotnet build Whirlguard.slnx -c Release -nologo -v quiet 2>&1 | grep -E "error|Build succeeded|Warn" | tail -20
-build=${PIPESTATUS[0]}
+# The build's own summary counts warnings without naming them; each distinct warning and error is shown
+# instead (msbuild repeats them per project and again at the end), then one line on how the build went.
+buildlog=$(mktemp)
+dotnet build Whirlguard.slnx -c Release -nologo -v quiet >"$buildlog" 2>&1
+build=$?
+grep -E ": (warning|error) " "$buildlog" | sed -E 's/ \[[^]]*\]$//' | sort -u
+warnings=$(grep -E ": warning " "$buildlog" | sed -E 's/ \[[^]]*\]$//' | sort -u | wc -l)
+if [ "$build" = 0 ]; then
+  if [ "$warnings" = 0 ]; then echo "Build succeeded without warnings"; else echo "Build succeeded with the $warnings warning(s) listed above"; fi
+else
+  echo "Build failed (errors above)"
+fi
+rm -f "$buildlog"
 if [ "$build" != 0 ]; then
   echo "0 passed, 1 failed"
   exit 1

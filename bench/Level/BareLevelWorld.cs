@@ -45,7 +45,7 @@ public sealed class BareLevelWorld
         typeof(Body).GetField(name, BindingFlags.NonPublic | BindingFlags.Instance) ?? throw new MissingFieldException(nameof(Body), name);
 
     /// <summary>Copies the level's bodies, then records <paramref name="frames"/> of its frames (which runs them).</summary>
-    public BareLevelWorld(BusyLevel level, bool nativeSensors, int frames = 500)
+    public BareLevelWorld(ISteadyLevel level, bool nativeSensors, int frames = 500)
     {
         var physics = level.Runtime.Physics;
         var native = physics.Native;
@@ -131,7 +131,7 @@ public sealed class BareLevelWorld
     /// Runs the level for the recorded frames, taking each step's bodies as the step is about to see them:
     /// after the engine has brought them up to date with the transforms and before the library step.
     /// </summary>
-    private void Record(BusyLevel level, Body[] sources, CircleShape[] sourceShapes)
+    private void Record(ISteadyLevel level, Body[] sources, CircleShape[] sourceShapes)
     {
         var runtime = level.Runtime;
         int frame = 0;

@@ -2,14 +2,9 @@ using System.Numerics;
 using System.Reflection;
 using Corvane.Utils;
 using Whirlguard.Game.Content;
-using Whirlguard.Game.Content.Art;
 using Whirlguard.Game.Content.Level;
-using Whirlguard.Game.Content.Sound;
 using Whirlguard.Game.Enemies;
-using Whirlguard.Game.Level;
 using Whirlguard.Game.Level.Coins;
-using Whirlguard.Game.Menu;
-using Whirlguard.Game.Menu.Improver;
 using Whirlguard.Game.Player;
 using Whirlguard.Game.Player.Blades;
 using Whirlguard.Game.Progress;
@@ -24,7 +19,7 @@ namespace Whirlguard.Bench.Level;
 /// coin is turned back before it reaches its end point, so a frame's allocations are the frame's own.
 /// Every frame runs exactly one physics step (frame time = physics step).
 /// </summary>
-public sealed class BusyLevel
+public sealed class BusyLevel : ISteadyLevel
 {
     public const int Level = 3;
     public const int Enemies = 80;
@@ -38,8 +33,6 @@ public sealed class BusyLevel
     private static readonly Vector2 CoinLow = new(-2f, -3.5f);
     private static readonly Vector2 CoinHigh = new(2f, 3.5f);
     private const float CoinTurnBackDistance = 0.5f;
-
-    private static ResourcesSnapshot? _resources;
 
     private readonly LevelCoin[] _coins;
 
@@ -58,8 +51,8 @@ public sealed class BusyLevel
     /// <summary>Builds the level, fills it and runs it until every enemy is in the crowd round the rings.</summary>
     public static BusyLevel Create(int settleFrames = 600)
     {
-        ResetProcessState();
-        var snapshot = _resources ??= ResourcesSnapshot.Build();
+        BenchProcess.Reset();
+        var snapshot = BenchProcess.Resources;
 
         StateHolder.SetCurrentLevel(Level);
         // A hero other than the default one carries the full inner ring.
@@ -174,36 +167,4 @@ public sealed class BusyLevel
         ring.GetBlade(ring.GetNumberOfBladesInCircle())?.ShowBlade();
     }
 
-    private static void ResetProcessState()
-    {
-        LibraryState.Reset();
-        PlayerPrefs.Reset();
-        Log.Reset();
-        Rng.Use(new RandomSource(42));
-        StateHolder.Reset();
-        CurrentPlayerState.Reset();
-        GameAbsenceTimer.Reset();
-        LevelManager.Reset();
-        PlayerDeath.Reset();
-        PlayerDamage.Reset();
-        PlayerMovement.Reset();
-        AutoShadow.Reset();
-        CameraShaker.Reset();
-        PersistAcrossScenes.Reset();
-        GameLauncher.Reset();
-        AudioController.Reset();
-        ImproveBladesOffer.Reset();
-        FullImproveBlades.Reset();
-        PlayerPrefs.Use(new InMemoryKeyValueStore());
-        StateHolder.InitializeStateDictionaries();
-        StateHolder.GetAll();
-    }
-
-    /// <summary>The game's art and sounds, made once per process and registered into each new runtime.</summary>
-    private sealed class ResourcesSnapshot(ArtSet art, SoundSet sounds)
-    {
-        public static ResourcesSnapshot Build() => new(GameArt.Build(), GameSounds.Build());
-
-        public void RegisterInto(Runtime runtime) => GameBoot.RegisterResources(runtime, art, sounds.Values);
-    }
 }

@@ -1,5 +1,8 @@
+using Corvane.Error;
 using Corvane.GlobalAdsService;
 using Corvane.SceneSystem;
+using Corvane.SessionSystem;
+using Corvane.Utils;
 
 namespace Corvane;
 
@@ -9,28 +12,34 @@ namespace Corvane;
 /// </summary>
 public static class GlobalService
 {
-    private static bool _inited;
-    private static bool _initing;
+    /// <summary>This class's process-wide values for the current run (see LibraryState).</summary>
+    private sealed class ProcessState
+    {
+        public bool _inited;
+        public bool _initing;
+    }
 
-    public static bool Inited => _inited;
+    private static ProcessState State => LibraryState.Current.Feature<ProcessState>();
+
+    public static bool Inited => State._inited;
 
     public static bool EnableLogger
     {
-        set => StartupServices.Logger.Enabled = value;
+        set => GlobalLogger.Enabled = value;
     }
 
     /// <summary>Safe to call any number of times; a call made while the set-up runs (a policy asking for it) returns at once.</summary>
     public static void Init()
     {
-        if (_inited || _initing) return;
-        _initing = true;
+        if (State._inited || State._initing) return;
+        State._initing = true;
         try
         {
             if (ApplicationInfo.IsAndroid) AndroidSetup();
             else OtherSetup();
-            _inited = true;
+            State._inited = true;
         }
-        finally { _initing = false; }
+        finally { State._initing = false; }
     }
 
     private static void AndroidSetup() => Setup(CohortKey.TEST_IMPROVE_BLADES_OFFER);
@@ -39,18 +48,17 @@ public static class GlobalService
 
     private static void Setup(string secondCohort)
     {
-        StartupServices.Logger.Enabled = true;
+        GlobalLogger.Enabled = true;
         SceneController.Init(new ScenesLoader());
         UserInfo.SetCohort(CohortKey.DEFAULT, secondCohort, update: false);
-        StartupServices.Logger.Init();
-        StartupServices.ErrorTracker.Start();
-        StartupServices.Sessions.Init();
+        GlobalLogger.Init();
+        EngineErrorTracker.Instance?.Init();
+        // The application-state watcher hears the engine's pause and focus notices only once it exists,
+        // so it is made here, before anything that listens to it.
+        _ = ApplicationStates.Instance;
+        SessionContoller.Init();
         GlobalAds.Init(StartupServices.DefaultAdPolicy.Create());
     }
 
-    public static void Reset()
-    {
-        _inited = false;
-        _initing = false;
-    }
+    public static void Reset() => LibraryState.Current.ResetFeature<ProcessState>();
 }

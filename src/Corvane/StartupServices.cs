@@ -1,26 +1,7 @@
 using Corvane.GlobalAdsService;
+using Corvane.Utils;
 
 namespace Corvane;
-
-/// <summary>The library logger's switch and its global subscriptions.</summary>
-public interface ILibraryLogger
-{
-    bool Enabled { get; set; }
-    void Init();
-}
-
-/// <summary>Creates the error tracker's cross-scene instance and marks it initialised.</summary>
-public interface IErrorTrackerStartup
-{
-    void Start();
-}
-
-/// <summary>Session counting and play-time tracking.</summary>
-public interface ISessionTracking
-{
-    void Init();
-    void StartTrackGamePlayEvent();
-}
 
 /// <summary>Makes the ad policy that the start-up installs.</summary>
 public interface IDefaultAdPolicyFactory
@@ -29,44 +10,27 @@ public interface IDefaultAdPolicyFactory
 }
 
 /// <summary>
-/// The services that the start-up initialises, each behind its interface. Until a service's own code is
-/// installed here, a stand-in writes one line saying the step was skipped, and the ad policy stays empty.
+/// The start-up's ad policy, behind its interface: the default policy over the mediation core, unless a
+/// host or a test installs another.
 /// </summary>
 public static class StartupServices
 {
-    public static ILibraryLogger Logger { get; set; } = Pending.Instance;
-    public static IErrorTrackerStartup ErrorTracker { get; set; } = Pending.Instance;
-    public static ISessionTracking Sessions { get; set; } = Pending.Instance;
-    public static IDefaultAdPolicyFactory DefaultAdPolicy { get; set; } = Pending.Instance;
+    public static IDefaultAdPolicyFactory DefaultAdPolicy { get => State.DefaultAdPolicy; set => State.DefaultAdPolicy = value; }
 
-    public static void Reset()
+    /// <summary>The ad policy of the current run; a fresh run has the default one.</summary>
+    private sealed class ProcessState
     {
-        Logger = Pending.Instance;
-        ErrorTracker = Pending.Instance;
-        Sessions = Pending.Instance;
-        DefaultAdPolicy = Pending.Instance;
-        Pending.Instance.LoggerEnabled = false;
+        public IDefaultAdPolicyFactory DefaultAdPolicy = DefaultPolicy.Instance;
     }
 
-    private sealed class Pending : ILibraryLogger, IErrorTrackerStartup, ISessionTracking, IDefaultAdPolicyFactory
+    private static ProcessState State => LibraryState.Current.Feature<ProcessState>();
+
+    public static void Reset() => LibraryState.Current.ResetFeature<ProcessState>();
+
+    private sealed class DefaultPolicy : IDefaultAdPolicyFactory
     {
-        public static readonly Pending Instance = new();
+        public static readonly DefaultPolicy Instance = new();
 
-        public bool LoggerEnabled;
-
-        public bool Enabled { get => LoggerEnabled; set => LoggerEnabled = value; }
-
-        public void Init() => Skipped("library logger subscriptions");
-        public void Start() => Skipped("error tracker");
-        void ISessionTracking.Init() => Skipped("session tracking");
-        public void StartTrackGamePlayEvent() => Skipped("game-play session tracking");
-
-        public IGlobalAdController Create()
-        {
-            Skipped("default ad policy (adverts stay off)");
-            return new GlobalAdsEmpty();
-        }
-
-        private static void Skipped(string what) => Log.Info("Start-up: no " + what + " installed; skipped");
+        public IGlobalAdController Create() => new GlobalAdsDefault();
     }
 }

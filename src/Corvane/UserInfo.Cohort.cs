@@ -8,14 +8,13 @@ public static partial class UserInfo
 
     public static string Cohort => PlayerPrefs.GetString(CohortStoreKey, CohortKey.DEFAULT);
 
-    public static string GetDeviceId() => ApplicationInfo.DeviceIdentifier;
-
     /// <summary>
     /// Assigns a cohort unless one was assigned before (or <paramref name="update"/> asks again): devices whose
     /// identifier hashes odd get <paramref name="secondCohort"/>, the others <paramref name="firstCohort"/>.
     /// </summary>
     public static void SetCohort(string firstCohort, string secondCohort, bool update)
     {
+        SetUp();
         if (PlayerPrefs.GetInt(CohortSetStoreKey, 0) == 1 && !update) return;
         PlayerPrefs.SetInt(CohortSetStoreKey, 1);
         PlayerPrefs.SetString(CohortStoreKey, ChooseCohort(GetDeviceId(), firstCohort, secondCohort));

@@ -55,8 +55,12 @@ public sealed class DesktopFonts : IDisposable
     {
         try
         {
+            // Looked over again as read: the rasteriser trusts the file, and it may have changed since it was found.
+            var bytes = BoundedFile.ReadAllBytes(path, FontFileCheck.MaxFileBytes);
+            if (FontFileCheck.Problem(bytes) is { } problem) throw new InvalidDataException(problem);
+            // Glyph pages sized for the 540 x 960 screen's text; a full one is followed by another.
             var system = new FontSystem(new FontSystemSettings { TextureWidth = 512, TextureHeight = 512 });
-            system.AddFont(File.ReadAllBytes(path));
+            system.AddFont(bytes);
             return system;
         }
         catch (Exception e) // any failure to read or parse the file means the same thing to the user

@@ -19,6 +19,9 @@ internal sealed class DesktopGame : Game
     private readonly FontFiles _fontFiles;
     private readonly GraphicsDeviceManager _graphics;
     private readonly DesktopInputSource _input = new();
+    private readonly QueuedInput _pointer = new();
+    private IDisposable? _pointerWatch;
+    private readonly GamePadRumble _rumble = new();
     private readonly Stopwatch _clock = new();
 
     private FrameTargets? _targets;
@@ -32,6 +35,7 @@ internal sealed class DesktopGame : Game
     private bool _screenshotRequested;
     private volatile bool _quitRequested;
     private (int Width, int Height) _windowedSize;
+    private SdlNative.WindowRect? _windowedBounds;
     private string? _lastDrawError;
     private readonly Action<int, int> _drawScene;
     private readonly Action<int, int> _drawChanged;
@@ -46,6 +50,7 @@ internal sealed class DesktopGame : Game
     private int _framesUnshown;
     private int _framesDrawnWhole;
     private bool? _keepsLastFrame;
+    private bool _firstFramePainted;
 
     public DesktopGame(DesktopStart start, DesktopHostOptions options, FontFiles fonts)
     {
@@ -110,7 +115,12 @@ internal sealed class DesktopGame : Game
         Runtime.Screen.Width = LetterboxLayout.DefaultLogicalWidth;
         Runtime.Screen.Height = LetterboxLayout.DefaultLogicalHeight;
         Runtime.Input.Source = _input;
-        SdlNative.WatchLeftPresses();
+        _pointerWatch = SdlNative.WatchPointer(_pointer);
+        Video.FfmpegVideoDecoder.InstallInto(Runtime);
+        // Typed characters (with backspace, Enter and Escape) go to whichever text field has the focus.
+        Window.TextInput += OnTextInput;
+        Vibration.Use(_rumble);
+        if (!_options.Offscreen) DisplayConnectionWatch.Watch(OnDisplayLost);
         base.Initialize();
     }
 
@@ -167,18 +177,19 @@ internal sealed class DesktopGame : Game
         var keys = Keyboard.GetState();
         if (!_options.Offscreen) HandleWindowKeys(keys);
         TrackMinimized();
+        if (_shownOnce && !_firstFramePainted) PaintFirstFrame();
         _layout = LetterboxLayout.Fit(WindowSize().Width, WindowSize().Height);
-        // Taken every frame, so a press made while the window was out of focus is not replayed later.
-        bool pressedMeanwhile = SdlNative.TakeLeftPress();
-        if (IsActive || _options.Offscreen)
+        if (IsActive || _options.Offscreen) _input.Update(ReadPointer(keys.IsKeyDown(Keys.Escape)), _layout);
+        else
         {
-            var mouse = Mouse.GetState();
-            _input.Update(new PointerReading(new System.Numerics.Vector2(mouse.X, mouse.Y),
-                mouse.LeftButton == ButtonState.Pressed, keys.IsKeyDown(Keys.Escape), pressedMeanwhile), _layout);
+            // A press made while the window was out of focus is not replayed later.
+            _pointer.Forget();
+            _input.Release();
         }
-        else _input.Release();
         _previousKeys = keys;
 
+        // Before the pause below, so a buzz running when the window is minimised still ends on time.
+        _rumble.Update();
         // A minimised application is paused on a phone: its frames stop until it comes back.
         if (_minimized) return;
         float delta = _options.Offscreen ? _options.OffscreenFrameTime : _pacer.NextFrame(pace: _presented);
@@ -188,9 +199,9 @@ internal sealed class DesktopGame : Game
     }
 
     /// <summary>
-    /// Records the frame and decides how much of it to draw: nothing (and no present) when nothing changed, the
-    /// changed parts into the kept picture, or all of it. A window shows the same picture at least every
-    /// <see cref="MaxFramesUnshown"/> frames all the same.
+    /// Records the frame and decides how much of it to draw: nothing (and no present) when nothing changed, only
+    /// the changed parts over the last frame where the window keeps it, or all of it. A window is presented at
+    /// least every <see cref="MaxFramesUnshown"/> frames all the same.
     /// </summary>
     protected override bool BeginDraw()
     {
@@ -201,6 +212,41 @@ internal sealed class DesktopGame : Game
             return false;
         }
         return base.BeginDraw();
+    }
+
+    /// <summary>
+    /// MonoGame runs one update with the window hidden, shows it, and then draws; the first draw takes a while
+    /// (the renderer and the start-up screen's textures are made for it), and until it is presented the window
+    /// would be black. So in the first update that finds the window shown, it is painted at once in the
+    /// background colour of the scene's camera, the start-up screen's own: the first thing the window shows
+    /// is already that screen's background.
+    /// </summary>
+    private void PaintFirstFrame()
+    {
+        _firstFramePainted = true;
+        if (_options.Offscreen || Runtime.MainCamera is not { } camera) return;
+        var c = camera.BackgroundColor;
+        var size = WindowSize();
+        GraphicsDevice.SetRenderTarget(null);
+        GraphicsDevice.Viewport = new Viewport(0, 0, size.Width, size.Height);
+        GraphicsDevice.Clear(new Microsoft.Xna.Framework.Color(c.R, c.G, c.B));
+        GraphicsDevice.Present();
+    }
+
+    /// <summary>
+    /// The pointer and the back key from the window's events; MonoGame's mouse state only where SDL's events cannot be watched
+    /// or none has come yet (that state misses an absolute pointer's moves while the button is held).
+    /// </summary>
+    private PointerReading ReadPointer(bool backKeyDown)
+    {
+        if (_pointerWatch != null)
+        {
+            var queued = _pointer.Take(backKeyDown);
+            if (_pointer.HasPosition) return queued;
+            backKeyDown = queued.BackKeyDown;
+        }
+        var mouse = Mouse.GetState();
+        return new PointerReading(new System.Numerics.Vector2(mouse.X, mouse.Y), mouse.LeftButton == ButtonState.Pressed, backKeyDown);
     }
 
     protected override void Draw(XnaGameTime gameTime)
@@ -420,7 +466,47 @@ internal sealed class DesktopGame : Game
         if (keys.IsKeyDown(Keys.F12) && !_previousKeys.IsKeyDown(Keys.F12)) _screenshotRequested = true;
     }
 
+    /// <summary>
+    /// F11: the window covers its display, and F11 again brings it back where it was. The window itself is
+    /// made display-sized (not only the back buffer, as MonoGame's fullscreen switch does): where no window
+    /// manager answers a fullscreen request the window would keep its old size and show a cropped corner of a
+    /// display-sized picture. The back buffer then follows the window's real size, and the picture is
+    /// letterboxed into it like any other size.
+    /// </summary>
     private void ToggleFullScreen()
+    {
+        if (!SdlNative.CanPlaceWindows)
+        {
+            ToggleMonoGameFullScreen();
+            return;
+        }
+        if (_windowedBounds is not { } windowed)
+        {
+            _windowedBounds = SdlNative.WindowBounds(Window.Handle);
+            var display = SdlNative.CoverDisplay(Window.Handle);
+            Log.Info($"Fullscreen: {display.Width}x{display.Height}");
+        }
+        else
+        {
+            SdlNative.RestoreWindow(Window.Handle, windowed);
+            _windowedBounds = null;
+        }
+        FollowWindowSize();
+    }
+
+    /// <summary>The back buffer takes the window's size as SDL has it now, without waiting for the resize event.</summary>
+    private void FollowWindowSize()
+    {
+        var bounds = SdlNative.WindowBounds(Window.Handle);
+        if (bounds.Width <= 0 || bounds.Height <= 0) return;
+        if (_graphics.PreferredBackBufferWidth == bounds.Width && _graphics.PreferredBackBufferHeight == bounds.Height) return;
+        _graphics.PreferredBackBufferWidth = bounds.Width;
+        _graphics.PreferredBackBufferHeight = bounds.Height;
+        _graphics.ApplyChanges();
+    }
+
+    /// <summary>MonoGame's own switch, for an SDL that cannot place windows.</summary>
+    private void ToggleMonoGameFullScreen()
     {
         if (!_graphics.IsFullScreen)
         {
@@ -485,6 +571,14 @@ internal sealed class DesktopGame : Game
         if (!_options.Offscreen) _runtime?.NotifyFocus(false);
     }
 
+    /// <summary>The window's display has gone: the quit runs now, since the process ends as soon as this returns.</summary>
+    private void OnDisplayLost()
+    {
+        Log.Error($"The window's display connection was lost after {Frames} frames: saving before the process ends");
+        _runtime?.NotifyQuit();
+        PlayerPrefs.Flush();
+    }
+
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
         // Closing the window is the application quitting: quit handlers save what must be saved.
@@ -493,8 +587,14 @@ internal sealed class DesktopGame : Game
         base.OnExiting(sender, args);
     }
 
+    private void OnTextInput(object? sender, TextInputEventArgs e) => _runtime?.UI.EnqueueTextInput(e.Character);
+
     protected override void UnloadContent()
     {
+        _pointerWatch?.Dispose();
+        _pointerWatch = null;
+        _rumble.Stop();
+        Vibration.Use(null);
         if (_audio != null)
         {
             _runtime?.Audio.UseBackend(NullAudioBackend.Instance);

@@ -1,5 +1,4 @@
 using System.Runtime.ExceptionServices;
-using System.Runtime.InteropServices;
 
 namespace Whirlguard.Engine.Desktop;
 
@@ -58,15 +57,13 @@ public sealed class DesktopHost
         try
         {
             using var game = new DesktopGame(start, _options, _fonts);
-            // Ctrl+C in the terminal and the system's request to end the process quit the way closing the
-            // window does, so quit handlers still save.
-            using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
-            using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
-            void OnSignal(PosixSignalContext context)
+            // Ctrl+C in the terminal, the system's request to end the process and a closed terminal quit the
+            // way closing the window does, so quit handlers still save.
+            using var signals = QuitSignals.Register(signal =>
             {
-                context.Cancel = true;
+                Log.Info($"{signal} received: quitting");
                 game.RequestQuit();
-            }
+            });
             game.Run();
             Frames = game.Frames;
             LastFrame = game.LastFrame;

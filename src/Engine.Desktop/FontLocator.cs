@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Diagnostics;
 
 namespace Whirlguard.Engine.Desktop;
@@ -7,14 +8,16 @@ public sealed record FontFiles(string Regular, string Bold);
 
 /// <summary>
 /// Finds the font on this machine: the configured file when the "font" setting names one, else DejaVu Sans in
-/// the usual folders of Linux distributions, else what fontconfig offers for "DejaVu Sans". A machine with
-/// none of these stops the start with a message that says what to install or set.
+/// the usual folders of Linux distributions, else what fontconfig offers for "DejaVu Sans". Every candidate is
+/// looked over first (<see cref="FontFileCheck"/>): a configured file that is no usable font gives one warning
+/// and the default font is used. A machine with none of these stops the start with a message that says what to
+/// install or set.
 /// </summary>
 public sealed class FontLocator
 {
     public const string SettingName = "font";
 
-    private static readonly string[] DejaVuFolders =
+    private static readonly ImmutableArray<string> DejaVuFolders =
     [
         "/usr/share/fonts/truetype/dejavu",      // Debian, Ubuntu
         "/usr/share/fonts/TTF",                  // Arch
@@ -27,15 +30,18 @@ public sealed class FontLocator
 
     private readonly Func<string, bool> _fileExists;
     private readonly Func<string, string?> _fontconfigMatch;
+    private readonly Func<string, string?> _fontProblem;
 
-    public FontLocator() : this(File.Exists, RunFcMatch) { }
+    public FontLocator() : this(File.Exists, RunFcMatch, FontFileCheck.ProblemWithFile) { }
 
     /// <param name="fileExists">Whether a file exists (tests give a fake file system).</param>
     /// <param name="fontconfigMatch">fontconfig's file for a pattern, or null when fontconfig is not there.</param>
-    public FontLocator(Func<string, bool> fileExists, Func<string, string?> fontconfigMatch)
+    /// <param name="fontProblem">What is wrong with a font file, or null when it is usable; null takes every file as usable.</param>
+    public FontLocator(Func<string, bool> fileExists, Func<string, string?> fontconfigMatch, Func<string, string?>? fontProblem = null)
     {
         _fileExists = fileExists;
         _fontconfigMatch = fontconfigMatch;
+        _fontProblem = fontProblem ?? (_ => null);
     }
 
     /// <summary>The font files to use, or a <see cref="DesktopStartupException"/> saying what is missing.</summary>
@@ -49,16 +55,29 @@ public sealed class FontLocator
                 throw new DesktopStartupException(
                     $"The font file '{configuredRegular}' set by the \"{SettingName}\" setting does not exist. " +
                     "Set it to a TrueType (.ttf) file, or remove the setting to use DejaVu Sans.");
-            var bold = !string.IsNullOrWhiteSpace(configuredBold) && _fileExists(configuredBold) ? configuredBold : configuredRegular;
-            return new FontFiles(configuredRegular, bold);
+            if (_fontProblem(configuredRegular) is { } problem)
+            {
+                Log.Warning($"The font file '{configuredRegular}' set by the \"{SettingName}\" setting cannot be used ({problem}); text is drawn with the default font instead");
+            }
+            else
+            {
+                var bold = configuredRegular;
+                if (!string.IsNullOrWhiteSpace(configuredBold) && _fileExists(configuredBold))
+                {
+                    if (_fontProblem(configuredBold) is { } boldProblem)
+                        Log.Warning($"The bold font file '{configuredBold}' cannot be used ({boldProblem}); bold text is drawn with '{configuredRegular}'");
+                    else bold = configuredBold;
+                }
+                return new FontFiles(configuredRegular, bold);
+            }
         }
 
         foreach (var folder in DejaVuFolders)
         {
             var regular = Path.Combine(folder, "DejaVuSans.ttf");
-            if (!_fileExists(regular)) continue;
+            if (!Good(regular)) continue;
             var bold = Path.Combine(folder, "DejaVuSans-Bold.ttf");
-            return new FontFiles(regular, _fileExists(bold) ? bold : regular);
+            return new FontFiles(regular, Good(bold) ? bold : regular);
         }
 
         var matched = Usable(_fontconfigMatch("DejaVu Sans:style=Book"));
@@ -76,8 +95,10 @@ public sealed class FontLocator
         if (string.IsNullOrWhiteSpace(path)) return null;
         var ext = Path.GetExtension(path);
         bool trueType = ext.Equals(".ttf", StringComparison.OrdinalIgnoreCase) || ext.Equals(".otf", StringComparison.OrdinalIgnoreCase);
-        return trueType && _fileExists(path) ? path : null;
+        return trueType && Good(path) ? path : null;
     }
+
+    private bool Good(string path) => _fileExists(path) && _fontProblem(path) == null;
 
     private static string? RunFcMatch(string pattern)
     {

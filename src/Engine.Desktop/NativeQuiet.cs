@@ -10,6 +10,7 @@ namespace Whirlguard.Engine.Desktop;
 /// </summary>
 internal static unsafe class NativeQuiet
 {
+    [ProcessWide("ALSA's error handler belongs to the process and is installed once")]
     private static bool _done;
 
     public static void SilenceAlsa()

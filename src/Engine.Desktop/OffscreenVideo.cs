@@ -12,6 +12,7 @@ public static partial class OffscreenVideo
 {
     public const string DriverVariable = "SDL_VIDEODRIVER";
 
+    [ProcessWide("the C environment belongs to the process: each variable is set once in its life")]
     private static readonly HashSet<string> Set = new(StringComparer.Ordinal);
 
     /// <summary>SDL's offscreen video driver: a GL context through Mesa's EGL with no display at all.</summary>

@@ -108,66 +108,66 @@ public sealed class OpenAlAudioBackend : IAudioBackend, IDisposable
         }
     }
 
-    public void Play(AudioVoiceId id, float startSeconds)
+    public void Play(AudioVoiceId voice, float startSeconds)
     {
-        if (!_voices.TryGetValue(id.Value, out var voice)) return;
-        voice.Instance.Stop();
-        voice.Submitted.Clear();
-        voice.Cursor = Math.Clamp((int)(startSeconds * voice.Pcm.SampleRate), 0, voice.Pcm.Frames);
-        if (voice.Loop && voice.Cursor >= voice.Pcm.Frames) voice.Cursor = 0;
-        voice.Playing = true;
-        voice.PausedBySource = false;
-        TopUp(voice);
-        if (!Held(voice)) voice.Instance.Play();
+        if (!_voices.TryGetValue(voice.Value, out var entry)) return;
+        entry.Instance.Stop();
+        entry.Submitted.Clear();
+        entry.Cursor = Math.Clamp((int)(startSeconds * entry.Pcm.SampleRate), 0, entry.Pcm.Frames);
+        if (entry.Loop && entry.Cursor >= entry.Pcm.Frames) entry.Cursor = 0;
+        entry.Playing = true;
+        entry.PausedBySource = false;
+        TopUp(entry);
+        if (!Held(entry)) entry.Instance.Play();
     }
 
-    public void Pause(AudioVoiceId id)
+    public void Pause(AudioVoiceId voice)
     {
-        if (!_voices.TryGetValue(id.Value, out var voice)) return;
-        voice.PausedBySource = true;
-        if (voice.Instance.State == SoundState.Playing) voice.Instance.Pause();
+        if (!_voices.TryGetValue(voice.Value, out var entry)) return;
+        entry.PausedBySource = true;
+        if (entry.Instance.State == SoundState.Playing) entry.Instance.Pause();
     }
 
-    public void Resume(AudioVoiceId id)
+    public void Resume(AudioVoiceId voice)
     {
-        if (!_voices.TryGetValue(id.Value, out var voice)) return;
-        voice.PausedBySource = false;
-        if (voice.Playing && !Held(voice)) voice.Instance.Resume();
+        if (!_voices.TryGetValue(voice.Value, out var entry)) return;
+        entry.PausedBySource = false;
+        if (entry.Playing && !Held(entry)) entry.Instance.Resume();
     }
 
-    public void Stop(AudioVoiceId id)
+    public void Stop(AudioVoiceId voice)
     {
-        if (!_voices.TryGetValue(id.Value, out var voice)) return;
-        voice.Playing = false;
-        voice.Instance.Stop();
-        voice.Submitted.Clear();
+        if (!_voices.TryGetValue(voice.Value, out var entry)) return;
+        entry.Playing = false;
+        entry.Instance.Stop();
+        entry.Submitted.Clear();
     }
 
-    public void Release(AudioVoiceId id)
+    public void Release(AudioVoiceId voice)
     {
-        if (!_voices.Remove(id.Value, out var voice)) return;
-        voice.Instance.Stop();
-        voice.Instance.Dispose();
+        if (!_voices.Remove(voice.Value, out var entry)) return;
+        entry.Instance.Stop();
+        entry.Instance.Dispose();
     }
 
-    public void SetVolume(AudioVoiceId id, float volume)
+    public void SetVolume(AudioVoiceId voice, float volume)
     {
-        if (!_voices.TryGetValue(id.Value, out var voice)) return;
-        voice.Volume = float.IsNaN(volume) ? 0f : Math.Clamp(volume, 0f, 1f);
-        ApplyVolume(voice);
+        if (!_voices.TryGetValue(voice.Value, out var entry)) return;
+        entry.Volume = float.IsNaN(volume) ? 0f : Math.Clamp(volume, 0f, 1f);
+        ApplyVolume(entry);
     }
 
-    public void SetLoop(AudioVoiceId id, bool loop)
+    public void SetLoop(AudioVoiceId voice, bool loop)
     {
-        if (_voices.TryGetValue(id.Value, out var voice)) voice.Loop = loop;
+        if (_voices.TryGetValue(voice.Value, out var entry)) entry.Loop = loop;
     }
 
-    public float? GetPosition(AudioVoiceId id)
+    public float? GetPosition(AudioVoiceId voice)
     {
-        if (!_voices.TryGetValue(id.Value, out var voice) || !voice.Playing) return null;
+        if (!_voices.TryGetValue(voice.Value, out var entry) || !entry.Playing) return null;
         // The oldest chunk still queued is the one being heard.
-        int frame = voice.Submitted.Count > 0 ? voice.Submitted.Peek() : voice.Cursor;
-        return frame / (float)voice.Pcm.SampleRate;
+        int frame = entry.Submitted.Count > 0 ? entry.Submitted.Peek() : entry.Cursor;
+        return frame / (float)entry.Pcm.SampleRate;
     }
 
     public void SetMasterVolume(float volume)

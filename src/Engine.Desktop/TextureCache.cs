@@ -141,6 +141,13 @@ public sealed class TextureCache : IDisposable
     private void Upload(Texture2D texture, TextureData data, bool silhouette)
     {
         var source = data.Pixels;
+        if (data.Opaque && !silhouette)
+        {
+            // Opaque pixels are their own premultiplied form: a video frame goes up without a pass over it.
+            texture.SetData(source, 0, source.Length);
+            Uploads++;
+            return;
+        }
         if (!silhouette && data.ReleaseAfterUpload)
         {
             // Its pixels go after this upload: they are converted where they are, and no buffer the size of the

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Rectangle = Microsoft.Xna.Framework.Rectangle;
 using VertexPositionColorTexture = Microsoft.Xna.Framework.Graphics.VertexPositionColorTexture;
@@ -14,7 +15,7 @@ namespace Whirlguard.Engine.Desktop;
 /// </summary>
 internal sealed class UiPass : IDisposable
 {
-    private static readonly (float X, float Y)[] OutlineDirections =
+    private static readonly ImmutableArray<(float X, float Y)> OutlineDirections =
         [(-1, 0), (1, 0), (0, -1), (0, 1), (-0.7071f, -0.7071f), (0.7071f, -0.7071f), (-0.7071f, 0.7071f), (0.7071f, 0.7071f)];
 
     private readonly BatchRun _batches;

@@ -1,27 +1,27 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using Whirlguard.Game;
 
 namespace Whirlguard;
 
 /// <summary>The command line: options in, a <see cref="RunOptions"/> out, or an exit code when there is nothing to run.</summary>
 public static class CommandLine
 {
-    /// <summary>A usage error: the command line could not be understood.</summary>
-    public const int UsageExitCode = 2;
 
     /// <summary>Parses the arguments. Returns null with <paramref name="exitCode"/> set when help was shown or the line is wrong.</summary>
     public static RunOptions? Parse(string[] args, TextWriter output, TextWriter error, out int exitCode)
     {
         var headless = new Option<bool>("--headless") { Description = "Run without any graphics: the fast simulation host" };
         var offscreen = new Option<bool>("--offscreen") { Description = "Draw without a display (SDL's offscreen driver); for CI and screenshots" };
-        var seed = new Option<ulong?>("--seed") { Description = "Seed of the random source (default: from the system's entropy)", HelpName = "N" };
-        var dataDir = new Option<string?>("--data-dir") { Description = "Folder for the saved game, logs and screenshots", HelpName = "DIR" };
-        var settings = new Option<string?>("--settings") { Description = "Settings file (default: settings.json in the data folder)", HelpName = "FILE" };
-        var frames = new Option<long?>("--frames") { Description = "Quit after N frames", HelpName = "N" };
-        var seconds = new Option<double?>("--seconds") { Description = "Quit after S seconds (game time; real time in a window)", HelpName = "S" };
-        var screenshot = new Option<string?>("--screenshot") { Description = "Write a PNG of the last frame before quitting", HelpName = "FILE" };
-        var level = new Option<int?>("--level") { Description = "Go straight to level N once the services are up", HelpName = "N" };
+        var seed = NumberOptions.Whole<ulong>("--seed", "Seed of the random source (default: from the system's entropy)", ulong.MinValue);
+        var dataDir = PathOption("--data-dir", "Folder for the saved game, logs and screenshots", "DIR");
+        var settings = PathOption("--settings", "Settings file (default: settings.json in the data folder)", "FILE");
+        var frames = NumberOptions.Whole<long>("--frames", "Quit after N frames", 0);
+        var seconds = NumberOptions.PositiveSeconds("--seconds", "Quit after S seconds (game time; real time in a window)");
+        var screenshot = PathOption("--screenshot", "Write a PNG of the last frame before quitting", "FILE");
+        var level = NumberOptions.Whole<int>("--level", "Go straight to level N once the services are up", 1);
+        var debugTools = new Option<bool>("--debug-tools") { Description = "Switch on the menu's debug panel and cheat buttons (as the settings key debugTools does)" };
         var windowSize = new Option<(int Width, int Height)?>("--window-size")
         {
             Description = "Window size in pixels, such as 800x800",
@@ -30,46 +30,54 @@ public static class CommandLine
             CustomParser = ParseSize,
         };
         var benchDraw = new Option<bool>("--bench-draw") { Description = "Measure drawing speed and print a report", Hidden = true };
+        var benchVideo = new Option<string?>("--bench-video")
+        {
+            Description = "Measure what playing a video costs the main thread and print a report (default video: the built-in promo)",
+            HelpName = "FILE",
+            Hidden = true,
+            Arity = ArgumentArity.ZeroOrOne,
+        };
         var autoplay = new Option<bool>("--autoplay") { Description = "Let the autoplayer play the level (--level, default 1) through the finger, as a person would" };
-        var outerAttack = new Option<int?>("--outer-attack") { Description = "Outer blade attack written to the store before the level (with --autoplay)", HelpName = "N" };
-        var innerAttack = new Option<int?>("--inner-attack") { Description = "Inner blade attack written to the store before the level (with --autoplay)", HelpName = "N" };
+        var outerAttack = NumberOptions.Whole<int>("--outer-attack", "Outer blade attack written to the store before the level (with --autoplay)", 0);
+        var innerAttack = NumberOptions.Whole<int>("--inner-attack", "Inner blade attack written to the store before the level (with --autoplay)", 0);
         var hero = new Option<string?>("--hero") { Description = "Hero to play: Default, First, Second, Third or Fourth (with --autoplay)", HelpName = "NAME" };
-        var report = new Option<string?>("--report") { Description = "Write the autoplay run report as JSON at exit", HelpName = "FILE" };
-        var appIcon = new Option<string?>("--app-icon")
+        var report = PathOption("--report", "Write the autoplay run report (or the career's) as JSON at exit", "FILE");
+        var career = new Option<bool>("--career") { Description = "Play a whole career from the store as it is (a fresh one with a new --data-dir) through the menu, headless or in the window" };
+        var careerPlayer = new Option<string>("--career-player")
         {
-            Description = "Write the application's icon as a 256-pixel PNG and exit (used by the packaging script)",
-            HelpName = "FILE",
-            Hidden = true,
+            Description = "Who plays the career: no-videos (declines every video) or watches-videos (takes x3 and the paid revives)",
+            HelpName = "PLAYER",
+            DefaultValueFactory = _ => "no-videos",
         };
-        var frameStats = new Option<string?>("--frame-stats")
+        careerPlayer.Validators.Add(r =>
         {
-            Description = "Write what each frame allocated in its update and draw, per stretch of loaded scenes, as JSON at exit",
-            HelpName = "FILE",
-            Hidden = true,
-        };
-        var crowd = new Option<int?>("--crowd")
-        {
-            Description = "With --level: once the level is in play, N unkillable enemies crowd it and the hero cannot die (a steady busy level to measure)",
-            HelpName = "N",
-            Hidden = true,
-        };
-        var contactSheet = new Option<string?>("--contact-sheet") { Description = "Write every sprite into one labelled PNG, print the sprite and clip names, and exit", HelpName = "FILE" };
-
-        frames.Validators.Add(r => { if (r.GetValueOrDefault<long?>() < 0) r.AddError("--frames must be 0 or more"); });
-        seconds.Validators.Add(r =>
-        {
-            var s = r.GetValueOrDefault<double?>();
-            if (s is not null && (s <= 0 || !double.IsFinite(s.Value))) r.AddError("--seconds must be a positive number");
+            var value = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+            if (r.Tokens.Count > 0 && value is not ("no-videos" or "watches-videos"))
+                r.AddError($"--career-player is no-videos or watches-videos, got '{value}'");
         });
-        crowd.Validators.Add(r => { if (r.GetValueOrDefault<int?>() < 1) r.AddError("--crowd must be 1 or more"); });
-        level.Validators.Add(r => { if (r.GetValueOrDefault<int?>() < 1) r.AddError("--level must be 1 or more"); });
-        outerAttack.Validators.Add(r => { if (r.GetValueOrDefault<int?>() < 0) r.AddError("--outer-attack must be 0 or more"); });
-        innerAttack.Validators.Add(r => { if (r.GetValueOrDefault<int?>() < 0) r.AddError("--inner-attack must be 0 or more"); });
+        var careerUntil = NumberOptions.Whole<int>("--career-until-level", "End the career once this level is the next to play (default 61, the endless level)", 2);
+        var careerHours = NumberOptions.Positive("--career-max-hours", "End the career after this many game hours (play, menu and waiting)", "H");
+        var careerTries = NumberOptions.Whole<int>("--career-max-tries",
+            $"End the career after this many losses of one level (default {Whirlguard.Game.Debug.Career.CareerOptions.DefaultMaxFailedTries})", 1);
+        var careerReport = PathOption("--career-report", "Write the career's report (career.json) and its charts (PNG) into this folder", "DIR");
+        var careerCharts = PathOption("--career-charts", "Draw the charts of every career report (*.json) in this folder into it, one line per career, and exit", "DIR");
+        var contactSheet = PathOption("--contact-sheet", "Write every sprite into one labelled PNG, print the sprite and clip names, and exit", "FILE");
+        var appIcon = PathOption("--app-icon", "Write the application's icon as a 256-pixel PNG and exit (used by the packaging script)", "FILE");
+        appIcon.Hidden = true;
+        var frameStats = PathOption("--frame-stats", "Write what each frame allocated in its update and draw, per stretch of loaded scenes, as JSON at exit", "FILE");
+        frameStats.Hidden = true;
+        var crowd = NumberOptions.Whole<int>("--crowd",
+            "With --level: once the level is in play, N unkillable enemies crowd it and the hero cannot die (a steady busy level to measure)", 1);
+        crowd.Hidden = true;
+
+        careerUntil.Validators.Add(r => { if (r.GetValueOrDefault<int?>() > 61) r.AddError("--career-until-level must be from 2 to 61"); });
 
         var root = new RootCommand("Whirlguard: a portrait arcade game. With no options it runs in a window.")
         {
-            headless, offscreen, seed, dataDir, settings, frames, seconds, screenshot, level, windowSize, benchDraw,
-            autoplay, outerAttack, innerAttack, hero, report, contactSheet, appIcon, frameStats, crowd,
+            headless, offscreen, seed, dataDir, settings, frames, seconds, screenshot, level, debugTools, windowSize, benchDraw, benchVideo,
+            autoplay, outerAttack, innerAttack, hero, report, contactSheet,
+            career, careerPlayer, careerUntil, careerHours, careerTries, careerReport, careerCharts,
+            appIcon, frameStats, crowd,
         };
         root.Validators.Add(r =>
         {
@@ -77,8 +85,13 @@ public static class CommandLine
             if (IsSet(crowd) && (!IsSet(level) || IsSet(autoplay))) r.AddError("--crowd goes with --level, without --autoplay");
             if (IsSet(headless) && IsSet(offscreen)) r.AddError("--headless and --offscreen cannot be used together");
             if (IsSet(headless) && IsSet(screenshot)) r.AddError("--screenshot needs graphics: use it without --headless (with --offscreen where there is no display)");
-            foreach (var balance in new Option[] { outerAttack, innerAttack, hero, report })
+            foreach (var balance in new Option[] { outerAttack, innerAttack, hero })
                 if (IsSet(balance) && !IsSet(autoplay)) r.AddError($"{balance.Name} goes with --autoplay");
+            if (IsSet(report) && !IsSet(autoplay) && !IsSet(career)) r.AddError("--report goes with --autoplay or --career");
+            if (IsSet(autoplay) && IsSet(career)) r.AddError("--autoplay and --career cannot be used together");
+            if (IsSet(career) && IsSet(level)) r.AddError("--career plays from the store's own level; --level does not go with it");
+            foreach (var careerOption in new Option[] { careerPlayer, careerUntil, careerHours, careerTries, careerReport })
+                if (IsSet(careerOption) && !IsSet(career)) r.AddError($"{careerOption.Name} goes with --career");
         });
 
         RunOptions? options = null;
@@ -96,15 +109,26 @@ public static class CommandLine
                 Seconds = result.GetValue(seconds),
                 ScreenshotFile = result.GetValue(screenshot),
                 Level = result.GetValue(level),
+                DebugTools = result.GetValue(debugTools),
                 WindowWidth = size.Width,
                 WindowHeight = size.Height,
                 BenchDraw = result.GetValue(benchDraw),
+                BenchVideo = result.GetResult(benchVideo) is { Implicit: false } ? result.GetValue(benchVideo) ?? "" : null,
                 Autoplay = result.GetValue(autoplay),
                 OuterAttack = result.GetValue(outerAttack),
                 InnerAttack = result.GetValue(innerAttack),
                 Hero = result.GetValue(hero),
                 ReportFile = result.GetValue(report),
                 ContactSheetFile = result.GetValue(contactSheet),
+                Career = result.GetValue(career),
+                CareerPlayer = result.GetValue(careerPlayer) == "watches-videos"
+                    ? Whirlguard.Game.Debug.Career.CareerPlayer.WatchesVideos
+                    : Whirlguard.Game.Debug.Career.CareerPlayer.NoVideos,
+                CareerUntilLevel = result.GetValue(careerUntil),
+                CareerMaxHours = result.GetValue(careerHours),
+                CareerMaxTries = result.GetValue(careerTries),
+                CareerReportDir = result.GetValue(careerReport),
+                CareerChartsDir = result.GetValue(careerCharts),
                 AppIconFile = result.GetValue(appIcon),
                 FrameStatsFile = result.GetValue(frameStats),
                 Crowd = result.GetValue(crowd),
@@ -115,13 +139,24 @@ public static class CommandLine
         var parsed = root.Parse(args);
         if (parsed.Errors.Count > 0)
         {
-            foreach (var e in parsed.Errors) error.WriteLine(e.Message);
-            error.WriteLine("Run with --help to see the options.");
-            exitCode = UsageExitCode;
+            // One line for the user: the first problem (later ones are often the same mistake seen again).
+            error.WriteLine($"{parsed.Errors[0].Message.TrimEnd('.')} (run with --help to see the options)");
+            exitCode = ExitCodes.Usage;
             return null;
         }
         exitCode = parsed.Invoke(new InvocationConfiguration { Output = output, Error = error });
         return options;
+    }
+
+    /// <summary>A file or folder option: the value may not be empty.</summary>
+    private static Option<string?> PathOption(string name, string description, string helpName)
+    {
+        var option = new Option<string?>(name) { Description = description, HelpName = helpName };
+        option.Validators.Add(r =>
+        {
+            if (r.Tokens.Count > 0 && string.IsNullOrWhiteSpace(r.Tokens[0].Value)) r.AddError($"{name} needs a {(helpName == "DIR" ? "folder" : "file")} name, got an empty one");
+        });
+        return option;
     }
 
     private static (int Width, int Height)? ParseSize(ArgumentResult result)

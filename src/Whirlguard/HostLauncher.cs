@@ -1,4 +1,5 @@
 using Whirlguard.Engine.Desktop;
+using Whirlguard.Game;
 
 namespace Whirlguard;
 
@@ -9,15 +10,21 @@ namespace Whirlguard;
 /// </summary>
 public static class HostLauncher
 {
-    public const int SettingsExitCode = 2;
-    public const int MachineExitCode = 3;
-
     public static int Run(RunOptions options, TextWriter error)
     {
         if (options.ContactSheetFile != null) return WriteContactSheet(options.ContactSheetFile, error);
         if (options.AppIconFile != null) return WriteAppIcon(options.AppIconFile, error);
 
-        if (options.DataDir != null) ApplicationInfo.Configure(dataDir: options.DataDir);
+        // A run starts from a fresh process state, also when a host runs twice in one process.
+        GameStatics.ResetAll();
+        var dataFolder = options.DataDir ?? ApplicationInfo.DefaultDataFolder;
+        if (DataFolderCheck.Problem(dataFolder) is { } folderProblem)
+        {
+            error.WriteLine(folderProblem);
+            return ExitCodes.DataFolder;
+        }
+        ApplicationInfo.Configure(dataDir: dataFolder);
+        bool folderWritable = DataFolderCheck.Writable(ApplicationInfo.PersistentDataPath);
 
         GameSettings settings;
         try
@@ -27,42 +34,61 @@ public static class HostLauncher
         catch (SettingsException e)
         {
             error.WriteLine(e.Message);
-            return SettingsExitCode;
+            return ExitCodes.Settings;
         }
         ApplicationInfo.Configure(platform: EmulatedPlatforms.EngineName(settings.Platform));
+        if (options.CareerChartsDir != null) return Career.CareerReportFolder.DrawAll(options.CareerChartsDir, settings.Font, Console.Out, error);
 
         // Without a display, a run that ends by itself (a frame or time limit) draws offscreen; one that
         // would wait for a window to be closed cannot run, since no one could close it.
         bool noDisplay = !options.Headless && !options.Offscreen && !OffscreenVideo.DisplayAvailable();
-        if (noDisplay && options.Frames == null && options.Seconds == null && !options.BenchDraw)
+        if (noDisplay && options.Frames == null && options.Seconds == null && !options.BenchDraw && options.BenchVideo == null)
         {
             error.WriteLine("There is no display to open a window on (DISPLAY and WAYLAND_DISPLAY are unset). " +
                             "Run with --offscreen to draw without one, or with --headless for no graphics.");
-            return MachineExitCode;
+            return ExitCodes.Machine;
         }
         if (noDisplay) options = options with { Offscreen = true };
 
         // A window's runtime is made with the game's set-up, while the window opens (see RunDesktop).
         var runtime = options.Headless ? new Runtime() : null;
-        Log.AddSink(new ConsoleLogSink());
-        // A headless run is stamped with its own clock, so the same seed and input write the same log.
-        Log.AddSink(new FileLogSink(stamp: runtime != null
-            ? () => string.Create(System.Globalization.CultureInfo.InvariantCulture, $"f{runtime.Time.FrameCount} t{runtime.Time.UnscaledTime:0.000} ")
-            : null));
-        if (noDisplay) Log.Info("No display: drawing offscreen");
+        // The console says what a player needs (the banner with the data folder, and problems); every
+        // diagnostic line goes to the log file.
+        Log.AddSink(new ConsoleLogSink { ShowInfo = false });
+        if (folderWritable)
+        {
+            // A headless run is stamped with its own clock, so the same seed and input write the same log.
+            Log.AddSink(new FileLogSink(stamp: runtime != null
+                ? () => string.Create(System.Globalization.CultureInfo.InvariantCulture, $"f{runtime.Time.FrameCount} t{runtime.Time.UnscaledTime:0.000} ")
+                : null));
+        }
+        else
+        {
+            Log.Warning($"The data folder {ApplicationInfo.PersistentDataPath} is read-only: the game runs without a log file, and progress is not saved");
+        }
+        if (noDisplay) Tell("No display: drawing offscreen");
         try
         {
             var random = options.Seed is ulong seed ? new RandomSource(seed) : RandomSource.FromEntropy();
             Rng.Use(random);
-            Log.Info($"Whirlguard {ApplicationInfo.Version} on {ApplicationInfo.Platform}; seed {random.Seed}; data in {ApplicationInfo.PersistentDataPath}");
+            Tell($"Whirlguard {ApplicationInfo.Version} on {ApplicationInfo.Platform}; seed {random.Seed}; data in {ApplicationInfo.PersistentDataPath}");
 
             if (options.BenchDraw) return RunDrawBench(options, settings, error);
+            if (options.BenchVideo != null) return RunVideoBench(options, settings, error);
 
             if (runtime != null)
             {
                 GameBootstrap.Configure(runtime, options, settings);
                 var host = new HeadlessHost(runtime) { Stats = options.FrameStatsFile != null ? new FrameStats(runtime) : null };
-                host.Run(options.Frames, options.Seconds);
+                // Ctrl+C, SIGTERM and SIGHUP end the run the way its limits do, so quit handlers save.
+                using (QuitSignals.Register(signal =>
+                       {
+                           Log.Info($"{signal} received: quitting");
+                           host.RequestStop();
+                       }))
+                {
+                    host.Run(options.Frames, options.Seconds);
+                }
                 if (options.FrameStatsFile != null) host.Stats!.WriteTo(options.FrameStatsFile);
                 Log.Info($"Headless run ended after {host.Frames} frames");
                 return runtime.ExitCode;
@@ -71,11 +97,23 @@ public static class HostLauncher
         }
         finally
         {
-            Log.Reset();
+            // Whatever the quit handlers saved is on the disk before the process ends.
+            PlayerPrefs.Flush();
+            // A short run still delivers the events it sent last; whatever has no answer after a second is dropped.
+            Corvane.Metric.FinishInFlight(TimeSpan.FromSeconds(1));
+            // The run's state goes with it: its log sinks are closed, so the log file is complete.
+            GameStatics.ResetAll();
         }
     }
 
-    /// <summary>Every sprite into one labelled picture, and the sprite and clip names on standard output.</summary>
+    /// <summary>A line for the player on the console, kept in the log file as well.</summary>
+    private static void Tell(string line)
+    {
+        Console.Out.WriteLine(line);
+        Log.Info(line);
+    }
+
+    /// <summary>The application's icon, drawn from the game's sprites, as a PNG.</summary>
     private static int WriteAppIcon(string path, TextWriter error)
     {
         try
@@ -90,6 +128,7 @@ public static class HostLauncher
         }
     }
 
+    /// <summary>Every sprite into one labelled picture, and the sprite and clip names on standard output.</summary>
     private static int WriteContactSheet(string path, TextWriter error)
     {
         try
@@ -124,7 +163,7 @@ public static class HostLauncher
         catch (DesktopStartupException e)
         {
             error.WriteLine(e.Message);
-            return MachineExitCode;
+            return ExitCodes.Machine;
         }
         catch (IOException e)
         {
@@ -146,7 +185,24 @@ public static class HostLauncher
         catch (DesktopStartupException e)
         {
             error.WriteLine(e.Message);
-            return MachineExitCode;
+            return ExitCodes.Machine;
+        }
+    }
+
+    private static int RunVideoBench(RunOptions options, GameSettings settings, TextWriter error)
+    {
+        var video = options.BenchVideo is { Length: > 0 } file
+            ? file
+            : Path.Combine(Corvane.CrossPromoSystem.LocalAdResources.Directory, Corvane.CrossPromoSystem.LocalAdResources.VideoFile);
+        try
+        {
+            Console.WriteLine(Whirlguard.Engine.Desktop.Video.VideoBench.Run(DesktopOptions(options, settings), video));
+            return 0;
+        }
+        catch (DesktopStartupException e)
+        {
+            error.WriteLine(e.Message);
+            return ExitCodes.Machine;
         }
     }
 

@@ -37,6 +37,9 @@ public sealed record RunOptions
     /// <summary>Measure drawing speed instead of running the game.</summary>
     public bool BenchDraw { get; init; }
 
+    /// <summary>Measure a playing video's main-thread cost instead of running the game: the file, or "" for the built-in promo.</summary>
+    public string? BenchVideo { get; init; }
+
     /// <summary>The autoplayer plays <see cref="Level"/> (default 1) through the scripted finger.</summary>
     public bool Autoplay { get; init; }
 
@@ -47,6 +50,23 @@ public sealed record RunOptions
 
     /// <summary>Where the autoplay run report goes, as JSON, at exit.</summary>
     public string? ReportFile { get; init; }
+
+    /// <summary>The menu's debug panel and cheat buttons work, whatever the settings say.</summary>
+    public bool DebugTools { get; init; }
+
+    /// <summary>A whole career is played through the menu from the store as it is; see the career options.</summary>
+    public bool Career { get; init; }
+
+    public Whirlguard.Game.Debug.Career.CareerPlayer CareerPlayer { get; init; }
+    public int? CareerUntilLevel { get; init; }
+    public double? CareerMaxHours { get; init; }
+    public int? CareerMaxTries { get; init; }
+
+    /// <summary>The career's report and charts go into this folder.</summary>
+    public string? CareerReportDir { get; init; }
+
+    /// <summary>Draw the charts of the career reports in this folder, and exit.</summary>
+    public string? CareerChartsDir { get; init; }
 
     /// <summary>Write the art's contact sheet here, list the resource names, and exit.</summary>
     public string? ContactSheetFile { get; init; }

@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 
 namespace Whirlguard;
@@ -11,6 +12,9 @@ public static class SettingsFile
 {
     public const string DefaultFileName = "settings.json";
 
+    /// <summary>Far above any settings file; a bigger one is not a settings file.</summary>
+    public const long MaxFileBytes = 1024 * 1024;
+
     /// <summary>
     /// The settings for a run: the file given on the command line (which must exist), else settings.json in
     /// the data folder when there is one, else the defaults.
@@ -19,11 +23,12 @@ public static class SettingsFile
     {
         if (explicitPath != null)
         {
-            if (!File.Exists(explicitPath)) throw new SettingsException($"{explicitPath}: the settings file does not exist");
-            return Parse(Read(explicitPath), explicitPath);
+            return Read(explicitPath) is { } text
+                ? Parse(text, explicitPath)
+                : throw new SettingsException($"{explicitPath}: the settings file does not exist");
         }
         var inDataFolder = Path.Combine(dataFolder, DefaultFileName);
-        return File.Exists(inDataFolder) ? Parse(Read(inDataFolder), inDataFolder) : GameSettings.Defaults;
+        return Read(inDataFolder) is { } found ? Parse(found, inDataFolder) : GameSettings.Defaults;
     }
 
     /// <summary>The defaults overridden by a settings text; <paramref name="fileName"/> is how messages name it.</summary>
@@ -56,9 +61,30 @@ public static class SettingsFile
         }
     }
 
-    private static string Read(string path)
+    /// <summary>The file's text; null when there is nothing at the path. Only a regular file of bounded size is read.</summary>
+    private static string? Read(string path)
     {
-        try { return File.ReadAllText(path); }
+        try
+        {
+            var bytes = BoundedFile.ReadAllBytes(path, MaxFileBytes);
+            return new UTF8Encoding(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true).GetString(bytes).TrimStart('\uFEFF');
+        }
+        catch (FileNotFoundException)
+        {
+            return null;
+        }
+        catch (NotRegularFileException e)
+        {
+            throw new SettingsException($"{path}: is {FileKinds.Describe(e.Kind)}, not a settings file", e);
+        }
+        catch (FileTooLargeException e)
+        {
+            throw new SettingsException($"{path}: is larger than {e.MaxBytes} bytes, too large for a settings file", e);
+        }
+        catch (DecoderFallbackException e)
+        {
+            throw new SettingsException($"{path}: is not UTF-8 text", e);
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             throw new SettingsException($"{path}: the settings file cannot be read: {e.Message}", e);

@@ -1,4 +1,6 @@
 using System.Text.Json;
+using Corvane.AdsSystem;
+using Corvane.AdsSystem.StandIn;
 
 namespace Whirlguard;
 
@@ -57,8 +59,9 @@ internal static class SettingsSchema
 
     public static readonly Node Root = new ObjectNode(
         ("platform", new Leaf<string>(Choice(EmulatedPlatforms.All), (s, v) => s with { Platform = v })),
-        ("metricServer", new Leaf<string>(SchemeAndHost, (s, v) => s with { MetricServer = v })),
-        ("promoList", new Leaf<string>(PromoListAddress, (s, v) => s with { PromoList = v })),
+        (Corvane.MetricApi.SettingName, new Leaf<string?>(MetricServerAddress, (s, v) => s with { MetricServer = v })),
+        ("promoList", new Leaf<string?>(PromoListAddress, (s, v) => s with { PromoList = v })),
+        ("adPolicy", new Leaf<string>(Choice(AdPolicies.All), (s, v) => s with { AdPolicy = v })),
         ("storeWebAddress", new Leaf<string>(WebAddress, (s, v) => s with { StoreWebAddress = v })),
         ("links", new ObjectNode(
             ("playStore", new Leaf<string>(LinkAddress, (s, v) => s with { Links = s.Links with { PlayStore = v } })),
@@ -68,21 +71,41 @@ internal static class SettingsSchema
         ("ads", new ObjectNode(
             ("testMode", new Leaf<bool>(Flag, (s, v) => s with { Ads = s.Ads with { TestMode = v } })),
             ("testDeviceId", new Leaf<string>(Text, (s, v) => s with { Ads = s.Ads with { TestDeviceId = v } })),
-            ("admob", Network(a => a.AdMob, (a, n) => a with { AdMob = n })),
-            ("facebook", Network(a => a.Facebook, (a, n) => a with { Facebook = n })),
+            ("requestType", new Leaf<AdsRequestType>(RequestType, (s, v) => s with { Ads = s.Ads with { RequestType = v } })),
+            ("noNetwork", new Leaf<bool>(Flag, (s, v) => s with { Ads = s.Ads with { NoNetwork = v } })),
+            ("admob", Network(a => a.AdMob, (a, n) => a with { AdMob = n },
+                StandIn(a => a.AdMobNetwork, (a, n) => a with { AdMobNetwork = n }))),
+            ("facebook", Network(a => a.Facebook, (a, n) => a with { Facebook = n },
+                StandIn(a => a.FacebookNetwork, (a, n) => a with { FacebookNetwork = n }))),
             ("unity", Network(a => a.Unity, (a, n) => a with { Unity = n })),
             ("ironSource", Network(a => a.IronSource, (a, n) => a with { IronSource = n })))),
+        ("debugTools", new Leaf<bool>(Flag, (s, v) => s with { DebugTools = v })),
         ("font", new Leaf<string?>(OptionalFile, (s, v) => s with { Font = v })),
         ("boldFont", new Leaf<string?>(OptionalFile, (s, v) => s with { BoldFont = v })));
 
-    private static Node Network(Func<AdSettings, AdNetworkIds> get, Func<AdSettings, AdNetworkIds, AdSettings> put)
+    /// <summary>A network's identifiers, and for the networks that have a desktop stand-in, how it behaves.</summary>
+    private static Node Network(Func<AdSettings, AdNetworkIds> get, Func<AdSettings, AdNetworkIds, AdSettings> put,
+        params (string Name, Node Node)[] standIn)
     {
         GameSettings With(GameSettings s, Func<AdNetworkIds, AdNetworkIds> change) => s with { Ads = put(s.Ads, change(get(s.Ads))) };
-        return new ObjectNode(
+        return new ObjectNode([
             ("appId", new IdsNode(s => get(s.Ads).AppId, (s, v) => With(s, n => n with { AppId = v }))),
             ("rewardId", new IdsNode(s => get(s.Ads).RewardId, (s, v) => With(s, n => n with { RewardId = v }))),
             ("interstitialId", new IdsNode(s => get(s.Ads).InterstitialId, (s, v) => With(s, n => n with { InterstitialId = v }))),
-            ("bannerId", new IdsNode(s => get(s.Ads).BannerId, (s, v) => With(s, n => n with { BannerId = v }))));
+            ("bannerId", new IdsNode(s => get(s.Ads).BannerId, (s, v) => With(s, n => n with { BannerId = v }))),
+            .. standIn]);
+    }
+
+    private static (string, Node)[] StandIn(Func<AdSettings, StandInNetworkBehaviour> get, Func<AdSettings, StandInNetworkBehaviour, AdSettings> put)
+    {
+        GameSettings With(GameSettings s, Func<StandInNetworkBehaviour, StandInNetworkBehaviour> change) => s with { Ads = put(s.Ads, change(get(s.Ads))) };
+        return
+        [
+            ("fillRate", new Leaf<float>(Fraction, (s, v) => With(s, n => n with { FillRate = v }))),
+            ("latency", new Leaf<float>(Latency, (s, v) => With(s, n => n with { Latency = v }))),
+            ("failureText", new Leaf<string>(NonEmptyText, (s, v) => With(s, n => n with { FailureText = v }))),
+            ("off", new Leaf<bool>(Flag, (s, v) => With(s, n => n with { Off = v }))),
+        ];
     }
 
     // --- value readers -------------------------------------------------------------------------------
@@ -90,6 +113,33 @@ internal static class SettingsSchema
     private static string Text(JsonElement value, string key) => value.ValueKind == JsonValueKind.String
         ? value.GetString()!
         : throw new SettingsProblem(key, $"expected a string, got {Describe(value)}");
+
+    private static string NonEmptyText(JsonElement value, string key)
+    {
+        var text = Text(value, key);
+        return string.IsNullOrWhiteSpace(text) ? throw new SettingsProblem(key, "expected a text that is not empty") : text;
+    }
+
+    private static float Fraction(JsonElement value, string key)
+    {
+        if (value.ValueKind == JsonValueKind.Number && value.TryGetDouble(out var number) && number >= 0 && number <= 1) return (float)number;
+        throw new SettingsProblem(key, $"expected a number from 0 to 1, got {Describe(value)}");
+    }
+
+    private static float Latency(JsonElement value, string key)
+    {
+        const double max = StandInSettings.MaxLatencySeconds;
+        if (value.ValueKind == JsonValueKind.Number && value.TryGetDouble(out var number) && number >= 0 && number <= max) return (float)number;
+        throw new SettingsProblem(key, $"expected a number of seconds from 0 to {max}, got {Describe(value)}");
+    }
+
+    private static AdsRequestType RequestType(JsonElement value, string key)
+    {
+        var names = Enum.GetNames<AdsRequestType>();
+        var text = value.ValueKind == JsonValueKind.String ? value.GetString()! : null;
+        if (text != null && names.Contains(text, StringComparer.Ordinal)) return Enum.Parse<AdsRequestType>(text);
+        throw new SettingsProblem(key, $"expected one of {string.Join(", ", names)}, got {Describe(value)}");
+    }
 
     private static bool Flag(JsonElement value, string key) => value.ValueKind switch
     {
@@ -118,16 +168,19 @@ internal static class SettingsSchema
 
     private static string LinkAddress(JsonElement value, string key) => Address(value, key, ["http", "https", "market"]).Text;
 
-    private static string SchemeAndHost(JsonElement value, string key)
+    /// <summary>A scheme and host for the metric server, by the transport's own rule; null leaves it unset.</summary>
+    private static string? MetricServerAddress(JsonElement value, string key)
     {
-        var (text, uri) = Address(value, key, ["http", "https"]);
-        if (text.EndsWith('/') || uri.AbsolutePath != "/" || uri.Query.Length > 0 || uri.Fragment.Length > 0)
-            throw new SettingsProblem(key, $"expected a scheme and host with no path or trailing slash (such as \"https://metrics.example.com\"), got '{text}'");
+        if (value.ValueKind == JsonValueKind.Null) return null;
+        var text = Text(value, key);
+        if (Corvane.MetricApi.ProblemWith(text) is { } problem) throw new SettingsProblem(key, problem);
         return text;
     }
 
-    private static string PromoListAddress(JsonElement value, string key)
+    /// <summary>The promo list's address; null leaves it unset.</summary>
+    private static string? PromoListAddress(JsonElement value, string key)
     {
+        if (value.ValueKind == JsonValueKind.Null) return null;
         const string path = "/rest/games/getPromoList";
         var (text, uri) = Address(value, key, ["http", "https"]);
         if (!uri.AbsolutePath.EndsWith(path, StringComparison.Ordinal) || text.EndsWith('/'))

@@ -12,6 +12,6 @@ public static class DeviceIds
         }
     }
 
-    /// <summary>Writes the identifier where the device keeps it; call before anything reads it.</summary>
-    public static void Use(string id) => File.WriteAllText(DataFolders.DeviceIdFile, id);
+    /// <summary>Puts the identifier where the device keeps it; call before anything reads it.</summary>
+    public static void Use(string id) => PlayerPrefs.SetString(UserInfo.DeviceIdStoreKey, id);
 }

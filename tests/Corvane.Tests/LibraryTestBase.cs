@@ -27,7 +27,7 @@ public abstract class LibraryTestBase : IDisposable
     protected IEnumerable<string> InfoLines => LogLines.Lines.Where(l => l.Kind == LogKind.Info).Select(l => l.Text);
     protected IEnumerable<string> ErrorLines => LogLines.Lines.Where(l => l.Kind == LogKind.Error).Select(l => l.Text);
 
-    public void Dispose()
+    public virtual void Dispose()
     {
         Runtime.Shutdown();
         ResetStatics();
@@ -35,13 +35,5 @@ public abstract class LibraryTestBase : IDisposable
         GC.SuppressFinalize(this);
     }
 
-    private static void ResetStatics()
-    {
-        LibraryState.Reset();
-        Log.Reset();
-        PlayerPrefs.Reset();
-        Rng.Reset();
-        ApplicationInfo.Reset();
-        MainThread.Reset();
-    }
+    private static void ResetStatics() => RunState.Reset();
 }

@@ -50,8 +50,8 @@ public sealed class NamespaceGraph
             onStack.Add(v);
             foreach (var w in next[v])
             {
-                if (!index.ContainsKey(w)) { Visit(w); low[v] = Math.Min(low[v], low[w]); }
-                else if (onStack.Contains(w)) low[v] = Math.Min(low[v], index[w]);
+                if (!index.TryGetValue(w, out var value)) { Visit(w); low[v] = Math.Min(low[v], low[w]); }
+                else if (onStack.Contains(w)) low[v] = Math.Min(low[v], value);
             }
             if (low[v] != index[v]) return;
             var group = new List<string>();

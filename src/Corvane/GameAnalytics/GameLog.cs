@@ -1,4 +1,5 @@
 using System.Globalization;
+using Corvane.Utils;
 
 namespace Corvane.GameAnalytics;
 
@@ -8,19 +9,25 @@ namespace Corvane.GameAnalytics;
 /// </summary>
 public static class GameLog
 {
-    private static IGameMetric _metric = new LocalOnlyGameMetric();
+    /// <summary>The values above for the current run (see LibraryState).</summary>
+    private sealed class ProcessState
+    {
+        public IGameMetric _metric = MetricGameTransport.Instance;
+    }
 
-    public static IGameMetric Transport => _metric;
+    private static ProcessState State => LibraryState.Current.Feature<ProcessState>();
+
+    public static IGameMetric Transport => State._metric;
 
     /// <summary>Installs the transport that receives the events from now on.</summary>
-    public static void UseTransport(IGameMetric metric) => _metric = metric ?? throw new ArgumentNullException(nameof(metric));
+    public static void UseTransport(IGameMetric metric) => State._metric = metric ?? throw new ArgumentNullException(nameof(metric));
 
     public static void LogLevelEvent(LEVEL_EVENT levelEvent, int level) => LogLevelEvent(levelEvent.ToString(), level);
 
     public static void LogLevelEvent(string levelEvent, int level)
     {
         LocalLog("GAME LEVEL: " + levelEvent + ": " + Number(level));
-        _metric.LogLevelEvent(level, levelEvent);
+        State._metric.LogLevelEvent(level, levelEvent);
     }
 
     public static void LogLevelStageEvent(LEVEL_EVENT levelEvent, int level, int stage) => LogLevelStageEvent(levelEvent.ToString(), level, stage);
@@ -28,7 +35,7 @@ public static class GameLog
     public static void LogLevelStageEvent(string levelEvent, int level, int stage)
     {
         LocalLog("GAME LEVEL: " + levelEvent + ": " + Number(level) + " STAGE: " + Number(stage));
-        _metric.LogLevelStageEvent(levelEvent, level, stage);
+        State._metric.LogLevelStageEvent(levelEvent, level, stage);
     }
 
     public static void LogMissionEvent(LEVEL_EVENT levelEvent, int mission) => LogMissionEvent(levelEvent.ToString(), mission);
@@ -36,7 +43,7 @@ public static class GameLog
     public static void LogMissionEvent(string levelEvent, int mission)
     {
         LocalLog("GAME MISSION: " + levelEvent + ": " + Number(mission));
-        _metric.LogMissionEvent(levelEvent, mission);
+        State._metric.LogMissionEvent(levelEvent, mission);
     }
 
     public static void LogActionEvent(GAME_ACTION action, GAME_PARAM param) => LogActionEvent(action.ToString(), param.ToString());
@@ -46,7 +53,7 @@ public static class GameLog
     public static void LogActionEvent(string action, string param)
     {
         LocalLog("GAME ACTION: " + action + " " + param);
-        _metric.LogGameEvent(action, param);
+        State._metric.LogGameEvent(action, param);
     }
 
     public static void LogActionEvent(GAME_ACTION action, GAME_PARAM param, GAME_ACTION action2, string param2) =>
@@ -55,12 +62,12 @@ public static class GameLog
     public static void LogActionEvent(string action, string param, string action2, string param2)
     {
         LocalLog(action + " " + param + " " + action2 + " " + param2);
-        _metric.LogGameEvent(action, param, action2, param2);
+        State._metric.LogGameEvent(action, param, action2, param2);
     }
 
     public static void LocalLog(string massage) => Log.Info(massage);
 
-    public static void Reset() => _metric = new LocalOnlyGameMetric();
+    public static void Reset() => LibraryState.Current.ResetFeature<ProcessState>();
 
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

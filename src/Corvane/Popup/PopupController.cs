@@ -12,10 +12,16 @@ public static class PopupController
     public const string _no_internet_text = "No Internet Connection";
     public const float ShowSeconds = 1.5f;
 
-    private static PopupUIContoller? _popupUI;
+    /// <summary>This class's process-wide values for the current run (see LibraryState).</summary>
+    private sealed class ProcessState
+    {
+        public PopupUIContoller? _popupUI;
+    }
+
+    private static ProcessState State => LibraryState.Current.Feature<ProcessState>();
 
     /// <summary>The view, once created and while it lives.</summary>
-    public static PopupUIContoller? View => _popupUI is { IsDestroyed: false } view ? view : null;
+    public static PopupUIContoller? View => State._popupUI is { IsDestroyed: false } view ? view : null;
 
     public static void ShowPopup(PopupType type)
     {
@@ -42,9 +48,9 @@ public static class PopupController
         var runtime = LibraryRuntime.Require();
         var root = runtime.Instantiate(PopupView.Resolve(runtime));
         runtime.Scenes.DontDestroyOnLoad(root);
-        _popupUI = root.GetComponent<PopupUIContoller>();
-        if (_popupUI == null) Log.Error($"The popup view '{root.Name}' has no {nameof(PopupUIContoller)}");
+        State._popupUI = root.GetComponent<PopupUIContoller>();
+        if (State._popupUI == null) Log.Error($"The popup view '{root.Name}' has no {nameof(PopupUIContoller)}");
     }
 
-    public static void Reset() => _popupUI = null;
+    public static void Reset() => LibraryState.Current.ResetFeature<ProcessState>();
 }

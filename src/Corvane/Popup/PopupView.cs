@@ -59,6 +59,7 @@ public static class PopupView
         messageRect.AnchorMin = new Vector2(0f, 0.35f);
         messageRect.AnchorMax = new Vector2(1f, 1f);
         messageRect.SizeDelta = new Vector2(-80f, -40f);
+        messageRect.AnchoredPosition = Vector2.Zero;
         var text = message.AddComponent<Text>();
         text.Color = TextColor;
         text.FontSize = 68f;
@@ -87,6 +88,9 @@ public static class PopupView
         labelText.Alignment = TextAnchor.MiddleCenter;
         labelText.RaycastTarget = false;
 
+        // The back button closes the notice, as its OK button does.
+        BackButtonTarget.Add(panel, controller.Hide);
+
         controller._popup = group;
         controller._popupText = text;
         controller._okButton = button;
@@ -94,11 +98,17 @@ public static class PopupView
         return root;
     }
 
+    /// <summary>
+    /// Covers the parent exactly. The offset is set too: a rectangle added under a parent whose pivot is not
+    /// its centre (the OK button's sits on its bottom edge) starts offset by the pivot's distance from it.
+    /// </summary>
     private static void Stretch(RectTransform rect)
     {
         rect.AnchorMin = Vector2.Zero;
         rect.AnchorMax = Vector2.One;
+        rect.Pivot = new Vector2(0.5f, 0.5f);
         rect.SizeDelta = Vector2.Zero;
+        rect.AnchoredPosition = Vector2.Zero;
     }
 
     // A sprite drawn for the panel already carries its colours, so the tint goes back to white.

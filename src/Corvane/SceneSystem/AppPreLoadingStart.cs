@@ -1,5 +1,6 @@
 using System.Collections;
 using Corvane.SceneSystem.UI;
+using Corvane.SessionSystem;
 using Corvane.Utils;
 
 namespace Corvane.SceneSystem;
@@ -41,6 +42,6 @@ public sealed class AppPreLoadingStart : Behaviour
             PreLoadingUi.ChangeProgress(100f);
             PreLoadingUi.Hide(true, () => SceneController.UnLoadScene(ScenesName.AppPreLoading));
         }
-        StartupServices.Sessions.StartTrackGamePlayEvent();
+        SessionContoller.StartTrackGamePlayEvent();
     }
 }

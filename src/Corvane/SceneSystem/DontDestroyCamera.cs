@@ -1,3 +1,5 @@
+using Corvane.Utils;
+
 namespace Corvane.SceneSystem;
 
 /// <summary>
@@ -6,7 +8,15 @@ namespace Corvane.SceneSystem;
 /// </summary>
 public sealed class DontDestroyCamera : Behaviour
 {
-    public static bool created;
+    public static bool created { get => State.created; set => State.created = value; }
+
+    /// <summary>This class's process-wide values for the current run (see LibraryState).</summary>
+    private sealed class ProcessState
+    {
+        public bool created;
+    }
+
+    private static ProcessState State => LibraryState.Current.Feature<ProcessState>();
 
     protected override void Awake()
     {
@@ -21,5 +31,5 @@ public sealed class DontDestroyCamera : Behaviour
         created = true;
     }
 
-    public static void Reset() => created = false;
+    public static void Reset() => LibraryState.Current.ResetFeature<ProcessState>();
 }

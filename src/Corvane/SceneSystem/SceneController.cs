@@ -1,15 +1,23 @@
+using Corvane.Utils;
+
 namespace Corvane.SceneSystem;
 
 /// <summary>The library's scene facade: forwards to the installed loader and lets callers leave out the callback.</summary>
 public static class SceneController
 {
-    private static IScenesLoader? _scenesLoader;
+    /// <summary>This class's process-wide values for the current run (see LibraryState).</summary>
+    private sealed class ProcessState
+    {
+        public IScenesLoader? _scenesLoader;
+    }
 
-    private static IScenesLoader Loader => _scenesLoader ??= new ScenesLoader();
+    private static ProcessState State => LibraryState.Current.Feature<ProcessState>();
+
+    private static IScenesLoader Loader => State._scenesLoader ??= new ScenesLoader();
 
     public static IScenesLoader CurrentLoader => Loader;
 
-    public static void Init(IScenesLoader loader) => _scenesLoader = loader ?? throw new ArgumentNullException(nameof(loader));
+    public static void Init(IScenesLoader loader) => State._scenesLoader = loader ?? throw new ArgumentNullException(nameof(loader));
 
     public static void LoadScene(ScenesName scene, ILoadingScreen? loadingScreen = null, Action? callback = null) =>
         Loader.LoadScene(scene, loadingScreen, Optional(callback));
@@ -22,7 +30,7 @@ public static class SceneController
 
     public static float GetProgress(ScenesName scene) => Loader.GetProgress(scene);
 
-    public static void Reset() => _scenesLoader = null;
+    public static void Reset() => LibraryState.Current.ResetFeature<ProcessState>();
 
     private static Action Optional(Action? callback) => callback ?? (static () => { });
 }

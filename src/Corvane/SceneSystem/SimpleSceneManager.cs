@@ -9,10 +9,30 @@ namespace Corvane.SceneSystem;
 /// </summary>
 public static class SimpleSceneManager
 {
-    private static readonly Dictionary<string, Action?> _loadedSceneCallbacks = new(StringComparer.Ordinal);
-    private static readonly Dictionary<string, Action?> _unloadedSceneCallbacks = new(StringComparer.Ordinal);
-    private static readonly Dictionary<string, SceneLoadOperation?> _sceneProgrees = new(StringComparer.Ordinal);
-    private static Runtime? _subscribed;
+    /// <summary>The pending requests of the current run, and the runtime whose notices they wait for.</summary>
+    private sealed class ProcessState : IDisposable
+    {
+        public readonly Dictionary<string, Action?> LoadedSceneCallbacks = new(StringComparer.Ordinal);
+        public readonly Dictionary<string, Action?> UnloadedSceneCallbacks = new(StringComparer.Ordinal);
+        public readonly Dictionary<string, SceneLoadOperation?> SceneProgrees = new(StringComparer.Ordinal);
+        public Runtime? Subscribed;
+
+        /// <summary>Leaves the runtime's notices: a run that ended takes no callbacks with it.</summary>
+        public void Dispose()
+        {
+            if (Subscribed != null)
+            {
+                Subscribed.Scenes.SceneLoaded -= OnSceneLoaded;
+                Subscribed.Scenes.SceneUnloaded -= OnSceneUnloaded;
+                Subscribed = null;
+            }
+        }
+    }
+
+    private static ProcessState State => LibraryState.Current.Feature<ProcessState>();
+    private static Dictionary<string, Action?> _loadedSceneCallbacks => State.LoadedSceneCallbacks;
+    private static Dictionary<string, Action?> _unloadedSceneCallbacks => State.UnloadedSceneCallbacks;
+    private static Dictionary<string, SceneLoadOperation?> _sceneProgrees => State.SceneProgrees;
 
     public static void LoadAdditively(string sceneName, Action? callback)
     {
@@ -57,27 +77,16 @@ public static class SimpleSceneManager
     public static bool IsUnloadPending(string sceneName) => _unloadedSceneCallbacks.ContainsKey(sceneName);
 
     /// <summary>Forgets every pending request and leaves the engine's notices.</summary>
-    public static void Reset()
-    {
-        if (_subscribed != null)
-        {
-            _subscribed.Scenes.SceneLoaded -= OnSceneLoaded;
-            _subscribed.Scenes.SceneUnloaded -= OnSceneUnloaded;
-            _subscribed = null;
-        }
-        _loadedSceneCallbacks.Clear();
-        _unloadedSceneCallbacks.Clear();
-        _sceneProgrees.Clear();
-    }
+    public static void Reset() => LibraryState.Current.ResetFeature<ProcessState>();
 
     private static Runtime Subscribe()
     {
         var runtime = LibraryRuntime.Require();
-        if (ReferenceEquals(runtime, _subscribed)) return runtime;
+        if (ReferenceEquals(runtime, State.Subscribed)) return runtime;
         Reset();
         runtime.Scenes.SceneLoaded += OnSceneLoaded;
         runtime.Scenes.SceneUnloaded += OnSceneUnloaded;
-        _subscribed = runtime;
+        State.Subscribed = runtime;
         return runtime;
     }
 

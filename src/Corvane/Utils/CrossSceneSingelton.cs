@@ -8,11 +8,15 @@ namespace Corvane.Utils;
 /// </summary>
 public abstract class CrossSceneSingelton<T> : Behaviour where T : Behaviour, new()
 {
-    private static T? _instance;
-    private static readonly object _lock = new();
-    private static volatile bool applicationIsQuitting;
+    /// <summary>This class's process-wide values for the current run (see LibraryState).</summary>
+    private sealed class ProcessState
+    {
+        public T? _instance;
+        public volatile bool applicationIsQuitting;
+    }
 
-    static CrossSceneSingelton() => LibraryState.RegisterReset(ResetSingleton);
+    private static ProcessState State => LibraryState.Current.Feature<ProcessState>();
+    private static readonly object _lock = new();
 
     /// <summary>
     /// The one T. The lookup is guarded by a lock and can be asked from any thread; creating the object
@@ -22,15 +26,15 @@ public abstract class CrossSceneSingelton<T> : Behaviour where T : Behaviour, ne
     {
         get
         {
-            if (applicationIsQuitting) return null;
+            if (State.applicationIsQuitting) return null;
             lock (_lock)
             {
-                if (_instance == null)
+                if (State._instance == null)
                 {
                     var runtime = LibraryRuntime.Require();
-                    _instance = runtime.FindObjectOfType<T>() ?? Create(runtime);
+                    State._instance = runtime.FindObjectOfType<T>() ?? Create(runtime);
                 }
-                return _instance;
+                return State._instance;
             }
         }
     }
@@ -52,16 +56,12 @@ public abstract class CrossSceneSingelton<T> : Behaviour where T : Behaviour, ne
         base.OnDetached();
         lock (_lock)
         {
-            if (ReferenceEquals(_instance, this)) applicationIsQuitting = true;
+            if (ReferenceEquals(State._instance, this)) State.applicationIsQuitting = true;
         }
     }
 
     public static void ResetSingleton()
     {
-        lock (_lock)
-        {
-            _instance = null;
-            applicationIsQuitting = false;
-        }
+        lock (_lock) LibraryState.Current.ResetFeature<ProcessState>();
     }
 }

@@ -47,6 +47,9 @@ public static class HelpExtension
         callback?.Invoke();
     }
 
+    // The random picks fail on an empty list the way indexing into it would: with IndexOutOfRangeException,
+    // which callers of these helpers catch. That type is otherwise the runtime's own.
+#pragma warning disable CA2201
     /// <summary>A uniformly chosen element, drawn from the engine's random source.</summary>
     public static T RandomItem<T>(this IList<T> list)
     {
@@ -73,4 +76,5 @@ public static class HelpExtension
         list.RemoveAt(index);
         return item;
     }
+#pragma warning restore CA2201
 }

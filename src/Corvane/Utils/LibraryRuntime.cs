@@ -8,20 +8,26 @@ namespace Corvane.Utils;
 /// </summary>
 public static class LibraryRuntime
 {
-    private static volatile Runtime? _current;
-    private static int _mainThreadId;
+    /// <summary>This class's process-wide values for the current run (see LibraryState).</summary>
+    private sealed class ProcessState
+    {
+        public volatile Runtime? _current;
+        public int _mainThreadId;
+    }
 
-    public static Runtime? Current => _current;
+    private static ProcessState State => LibraryState.Current.Feature<ProcessState>();
+
+    public static Runtime? Current => State._current;
 
     /// <summary>The bound runtime; using a service before any runtime is bound is a set-up error.</summary>
     public static Runtime Require() =>
-        _current ?? throw new InvalidOperationException("No runtime is bound for the Corvane services; call LibraryRuntime.Use(runtime) first");
+        State._current ?? throw new InvalidOperationException("No runtime is bound for the Corvane services; call LibraryRuntime.Use(runtime) first");
 
     public static void Use(Runtime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        _current = runtime;
-        _mainThreadId = Environment.CurrentManagedThreadId;
+        State._current = runtime;
+        State._mainThreadId = Environment.CurrentManagedThreadId;
     }
 
     /// <summary>True on the thread that bound the runtime, and on any thread while none is bound.</summary>
@@ -29,14 +35,14 @@ public static class LibraryRuntime
     {
         get
         {
-            int main = Volatile.Read(ref _mainThreadId);
+            int main = Volatile.Read(ref State._mainThreadId);
             return main == 0 || main == Environment.CurrentManagedThreadId;
         }
     }
 
     public static void Reset()
     {
-        _current = null;
-        Volatile.Write(ref _mainThreadId, 0);
+        State._current = null;
+        Volatile.Write(ref State._mainThreadId, 0);
     }
 }

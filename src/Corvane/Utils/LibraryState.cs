@@ -1,40 +1,15 @@
-using Corvane.GameAnalytics;
-using Corvane.GlobalAdsService;
-using Corvane.Popup;
-using Corvane.SceneSystem;
-
 namespace Corvane.Utils;
 
 /// <summary>
-/// Resets every process-wide value of the library, for tests and for a host that starts a fresh run in the
-/// same process. Generic singletons register their own reset the first time their closed type is used.
+/// The services library's process-wide values for one run. Each of its static classes keeps its values in a
+/// nested state class reached as <c>LibraryState.Current.Feature&lt;ProcessState&gt;()</c>; a new feature does the
+/// same with a sealed class of its own (e.g. <c>AdsState</c>).
 /// </summary>
-public static class LibraryState
+public sealed class LibraryState : LayerState
 {
-    private static readonly object Gate = new();
-    private static readonly List<Action> Registered = new();
+    /// <summary>The library's values of the current run.</summary>
+    public static LibraryState Current => RunState.Current.Layer<LibraryState>();
 
-    /// <summary>Adds a reset that <see cref="Reset"/> runs from now on.</summary>
-    public static void RegisterReset(Action reset)
-    {
-        ArgumentNullException.ThrowIfNull(reset);
-        lock (Gate) Registered.Add(reset);
-    }
-
-    public static void Reset()
-    {
-        Action[] registered;
-        lock (Gate) registered = Registered.ToArray();
-        foreach (var reset in registered) reset();
-
-        SimpleSceneManager.Reset();
-        SceneController.Reset();
-        GlobalService.Reset();
-        StartupServices.Reset();
-        GlobalAds.Reset();
-        GameLog.Reset();
-        PopupController.Reset();
-        DontDestroyCamera.Reset();
-        LibraryRuntime.Reset();
-    }
+    /// <summary>The library's values start afresh; the engine's under it stay (the whole run: <see cref="RunState.Reset"/>).</summary>
+    public static void Reset() => RunState.ResetLayer<LibraryState>();
 }

@@ -6,30 +6,34 @@ namespace Corvane.Utils;
 /// </summary>
 public abstract class SceneSingleton<T> : Behaviour where T : Behaviour, new()
 {
-    private static T? instance;
+    /// <summary>This class's process-wide values for the current run (see LibraryState).</summary>
+    private sealed class ProcessState
+    {
+        public T? instance;
+    }
 
-    static SceneSingleton() => LibraryState.RegisterReset(ResetSingleton);
+    private static ProcessState State => LibraryState.Current.Feature<ProcessState>();
 
     public static T? Instance
     {
         get
         {
-            if (instance is { IsDestroyed: false }) return instance;
+            if (State.instance is { IsDestroyed: false }) return State.instance;
             var runtime = LibraryRuntime.Require();
-            instance = runtime.FindObjectOfType<T>() ?? runtime.CreateObject(typeof(T).Name).AddComponent<T>();
-            return instance;
+            State.instance = runtime.FindObjectOfType<T>() ?? runtime.CreateObject(typeof(T).Name).AddComponent<T>();
+            return State.instance;
         }
         set
         {
-            if (value == null || ReferenceEquals(value, instance)) return;
-            if (instance is not { IsDestroyed: false })
+            if (value == null || ReferenceEquals(value, State.instance)) return;
+            if (State.instance is not { IsDestroyed: false })
             {
-                instance = value;
+                State.instance = value;
                 return;
             }
             value.Runtime.Destroy(value);
         }
     }
 
-    public static void ResetSingleton() => instance = null;
+    public static void ResetSingleton() => LibraryState.Current.ResetFeature<ProcessState>();
 }

@@ -6,12 +6,16 @@ namespace Corvane.Utils;
 /// </summary>
 public abstract class Singelton<T> : Behaviour where T : Behaviour
 {
-    private static T? _instance;
+    /// <summary>This class's process-wide values for the current run (see LibraryState).</summary>
+    private sealed class ProcessState
+    {
+        public T? _instance;
+    }
 
-    static Singelton() => LibraryState.RegisterReset(ResetSingleton);
+    private static ProcessState State => LibraryState.Current.Feature<ProcessState>();
 
     /// <summary>The kept instance; none before the first one was created or after it was destroyed.</summary>
-    public static T? Instance => _instance is { IsDestroyed: false } kept ? kept : null;
+    public static T? Instance => State._instance is { IsDestroyed: false } kept ? kept : null;
 
     /// <summary>Keeps this object, or removes it when another T is already kept. Returns whether this one is kept.</summary>
     protected bool SingeltonInit()
@@ -26,9 +30,9 @@ public abstract class Singelton<T> : Behaviour where T : Behaviour
             return false;
         }
         Runtime.Scenes.DontDestroyOnLoad(GameObject);
-        _instance = GetComponent<T>();
+        State._instance = GetComponent<T>();
         return true;
     }
 
-    public static void ResetSingleton() => _instance = null;
+    public static void ResetSingleton() => LibraryState.Current.ResetFeature<ProcessState>();
 }

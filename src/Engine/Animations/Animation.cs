@@ -163,7 +163,7 @@ public sealed class Animation : Component, IAnimationPlayer
         }
     }
 
-    internal protected override void OnActiveChanged(bool active)
+    protected internal override void OnActiveChanged(bool active)
     {
         if (active)
         {
@@ -177,5 +177,5 @@ public sealed class Animation : Component, IAnimationPlayer
         }
     }
 
-    internal protected override void OnDetached() => Runtime.Animation.Unregister(this);
+    protected internal override void OnDetached() => Runtime.Animation.Unregister(this);
 }

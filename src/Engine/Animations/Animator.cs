@@ -174,8 +174,8 @@ public sealed class Animator : Component, IAnimationPlayer
                 var target = _controller.FindState(t.To);
                 if (target == null) continue;
                 var consumed = t.Conditions;
-                for (int k = 0; k < consumed.Count; k++)
-                    if (consumed[k].Mode == AnimatorConditionMode.Trigger) _triggers.Remove(consumed[k].Parameter);
+                for (int c = 0; c < consumed.Count; c++)
+                    if (consumed[c].Mode == AnimatorConditionMode.Trigger) _triggers.Remove(consumed[c].Parameter);
                 return target;
             }
         }
@@ -190,11 +190,12 @@ public sealed class Animator : Component, IAnimationPlayer
             float normalized = _current?.NormalizedTime ?? 1f;
             if (normalized + 1e-5f < exit.Value) return false;
         }
-        // By index: a foreach over the read-only list would box its enumerator on every frame's check.
+        // Indexed, not enumerated: the list is seen through its interface, whose enumerator would be made anew
+        // for every transition tested in every frame.
         var conditions = t.Conditions;
-        for (int k = 0; k < conditions.Count; k++)
+        for (int i = 0; i < conditions.Count; i++)
         {
-            var c = conditions[k];
+            var c = conditions[i];
             bool ok = c.Mode switch
             {
                 AnimatorConditionMode.Trigger => _triggers.Contains(c.Parameter),
@@ -211,7 +212,7 @@ public sealed class Animator : Component, IAnimationPlayer
         return true;
     }
 
-    internal protected override void OnActiveChanged(bool active)
+    protected internal override void OnActiveChanged(bool active)
     {
         if (active)
         {
@@ -222,5 +223,5 @@ public sealed class Animator : Component, IAnimationPlayer
         else Runtime.Animation.Unregister(this);
     }
 
-    internal protected override void OnDetached() => Runtime.Animation.Unregister(this);
+    protected internal override void OnDetached() => Runtime.Animation.Unregister(this);
 }

@@ -1,7 +1,9 @@
+using Whirlguard.Engine.Core;
+
 namespace Whirlguard.Engine.Assets;
 
 /// <summary>A text resource, such as a built-in data file.</summary>
-public sealed class TextAsset
+public sealed class TextAsset : IAsset
 {
     public TextAsset(string name, string text)
     {

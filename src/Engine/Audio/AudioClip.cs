@@ -1,3 +1,4 @@
+using Whirlguard.Engine.Core;
 using Whirlguard.Engine.Platform;
 
 namespace Whirlguard.Engine.Audio;
@@ -7,7 +8,7 @@ namespace Whirlguard.Engine.Audio;
 /// The samples can also wait where they were kept (a file) until the clip is first played: a clip the run never
 /// plays then takes no memory, and its length is known all the same.
 /// </remarks>
-public sealed class AudioClip
+public sealed class AudioClip : IAsset
 {
     private float[]? _samples;
     private Func<float[]>? _load;
@@ -30,7 +31,7 @@ public sealed class AudioClip
 
     private AudioClip(string name, int sampleRate, int channels, int sampleCount)
     {
-        if (sampleRate <= 0) throw new ArgumentOutOfRangeException(nameof(sampleRate));
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(sampleRate);
         if (channels is < 1 or > 2) throw new ArgumentOutOfRangeException(nameof(channels));
         Name = name;
         SampleRate = sampleRate;

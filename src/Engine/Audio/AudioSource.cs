@@ -307,7 +307,7 @@ public sealed class AudioSource : Component, IActiveSetMember
 
     // --- lifecycle --------------------------------------------------------------------------------
 
-    internal protected override void OnActiveChanged(bool active)
+    protected internal override void OnActiveChanged(bool active)
     {
         if (active)
         {
@@ -321,7 +321,7 @@ public sealed class AudioSource : Component, IActiveSetMember
         }
     }
 
-    internal protected override void OnDetached()
+    protected internal override void OnDetached()
     {
         Stop();
         ReleaseVoice(ref _voice);

@@ -33,13 +33,13 @@ public abstract class Component
     internal bool IsAttached => _gameObject != null;
 
     /// <summary>Called when the component joins its object, before any behaviour callback. For data components.</summary>
-    internal protected virtual void OnAttached() { }
+    protected internal virtual void OnAttached() { }
 
     /// <summary>Called when the object's active-in-hierarchy flag changes, for engine-side components.</summary>
-    internal protected virtual void OnActiveChanged(bool active) { }
+    protected internal virtual void OnActiveChanged(bool active) { }
 
     /// <summary>Engine-side teardown when the component or its object is destroyed.</summary>
-    internal protected virtual void OnDetached() { }
+    protected internal virtual void OnDetached() { }
 
     public override string ToString() => _gameObject == null ? GetType().Name : $"{_gameObject.Name} ({GetType().Name})";
 }

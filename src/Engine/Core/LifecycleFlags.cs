@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
+using Whirlguard.Engine.Platform;
 
 namespace Whirlguard.Engine.Core;
 
@@ -27,6 +28,7 @@ internal static class LifecycleFlags
         Contacts = CollisionEnter | CollisionStay | CollisionExit | TriggerEnter | TriggerStay | TriggerExit,
     }
 
+    [ProcessWide("which callbacks a type overrides: a fact about the code, the same in every run")]
     private static readonly ConcurrentDictionary<Type, Callbacks> Cache = new();
 
     // The callbacks are found by reflection, so a trimmed or natively compiled build must keep every behaviour's

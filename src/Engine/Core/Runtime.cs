@@ -48,6 +48,9 @@ public sealed class Runtime
     internal Lifecycle Lifecycle { get; }
     internal CoroutineScheduler Coroutines { get; }
 
+    /// <summary>Timed sequences running now, for diagnostics and for tests of what a long run leaves behind.</summary>
+    public int RunningCoroutines => Coroutines.Count;
+
     /// <summary>Set by <see cref="Quit"/>; hosts stop their loop when they see it.</summary>
     public bool QuitRequested { get; private set; }
 

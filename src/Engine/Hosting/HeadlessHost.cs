@@ -28,6 +28,11 @@ public sealed class HeadlessHost
     /// <summary>Frames run so far.</summary>
     public long Frames { get; private set; }
 
+    private volatile bool _stopRequested;
+
+    /// <summary>Ends <see cref="Run"/> after the frame under way, with the quit notices; safe from any thread (a signal).</summary>
+    public void RequestStop() => _stopRequested = true;
+
     /// <summary>
     /// Runs until <paramref name="maxFrames"/> frames or <paramref name="maxSeconds"/> of real (unscaled) game
     /// clock have passed, or the game asks to quit; then sends the quit notices. Null limits mean no limit.
@@ -35,7 +40,7 @@ public sealed class HeadlessHost
     public void Run(long? maxFrames = null, double? maxSeconds = null, Func<bool>? stopWhen = null)
     {
         double seconds = 0;
-        while (!Runtime.QuitRequested)
+        while (!Runtime.QuitRequested && !_stopRequested)
         {
             if (maxFrames.HasValue && Frames >= maxFrames.Value) break;
             if (maxSeconds.HasValue && seconds >= maxSeconds.Value - 1e-9) break;

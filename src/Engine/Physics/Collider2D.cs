@@ -169,7 +169,7 @@ public abstract class Collider2D : Component
 
     // --- engine hooks ------------------------------------------------------------------------------
 
-    internal protected override void OnAttached()
+    protected internal override void OnAttached()
     {
         World = Runtime.Physics;
         CachedTransform = Transform;
@@ -180,9 +180,9 @@ public abstract class Collider2D : Component
         Request(ColliderChange.Rebuild);
     }
 
-    internal protected override void OnActiveChanged(bool active) => Request(ColliderChange.Rebuild);
+    protected internal override void OnActiveChanged(bool active) => Request(ColliderChange.Rebuild);
 
-    internal protected override void OnDetached()
+    protected internal override void OnDetached()
     {
         if (_layerListener != null) GameObject.LayerChanged -= _layerListener;
         _layerListener = null;

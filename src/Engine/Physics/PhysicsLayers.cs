@@ -28,6 +28,10 @@ public static class PhysicsLayers
     public const int SparkTargetCollides = 15;
     public const int SparkTargetIgnores = 16;
     public const int Walls = 17;
+    /// <summary>The bosses that stand or hunt inside their arena: outside the laser's search, apart from the other enemies.</summary>
+    public const int Boss = 18;
+    /// <summary>The walls of a boss arena, which only the boss meets.</summary>
+    public const int BossWalls = 19;
 
     /// <summary>Every layer.</summary>
     public const int AllLayers = ~0;
@@ -35,7 +39,7 @@ public static class PhysicsLayers
     /// <summary>What ray casts and overlap tests look at unless told otherwise: everything but "Ignore Raycast".</summary>
     public const int DefaultRaycastLayers = ~(1 << IgnoreRaycast);
 
-    private static readonly string[] Names = BuildNames();
+    private static readonly IReadOnlyList<string> Names = BuildNames();
 
     private static string[] BuildNames()
     {
@@ -56,6 +60,8 @@ public static class PhysicsLayers
         names[SparkTargetCollides] = "SparkTargetCollides";
         names[SparkTargetIgnores] = "SparkTargetIgnores";
         names[Walls] = "Walls";
+        names[Boss] = "Boss";
+        names[BossWalls] = "BossWalls";
         return names;
     }
 

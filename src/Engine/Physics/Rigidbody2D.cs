@@ -2,9 +2,9 @@ using System.Numerics;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
 using Whirlguard.Engine.Core;
-using Vertices = nkast.Aether.Physics2D.Common.Vertices;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 using LibraryBodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
+using Vertices = nkast.Aether.Physics2D.Common.Vertices;
 
 namespace Whirlguard.Engine.Physics;
 
@@ -301,16 +301,16 @@ public sealed class Rigidbody2D : Component
 
     // --- engine hooks ------------------------------------------------------------------------------
 
-    internal protected override void OnAttached()
+    protected internal override void OnAttached()
     {
         World = Runtime.Physics;
         CachedTransform = Transform;
         Request();
     }
 
-    internal protected override void OnActiveChanged(bool active) => Request();
+    protected internal override void OnActiveChanged(bool active) => Request();
 
-    internal protected override void OnDetached() => Request();
+    protected internal override void OnDetached() => Request();
 
     private void Request() => World?.Enqueue(this);
 

@@ -14,34 +14,30 @@ public static class ApplicationInfo
     public const string DefaultIdentifier = "com.corvane.whirlguard";
     private const string FolderName = "whirlguard";
 
-    private static readonly object Gate = new();
-    private static string _platform = DefaultPlatform;
-    private static string _version = DefaultVersion;
-    private static string _identifier = DefaultIdentifier;
-    private static string? _dataPath, _systemLanguage, _deviceModel, _operatingSystem, _deviceIdentifier;
+    private static EngineState.ApplicationFacts Facts => EngineState.Current.App;
 
     /// <summary>The platform name: "Android", "iOS", or a desktop name such as "Linux".</summary>
-    public static string Platform => _platform;
+    public static string Platform => Facts.Platform;
 
-    public static bool IsAndroid => _platform.Equals("Android", StringComparison.OrdinalIgnoreCase);
+    public static bool IsAndroid => Facts.Platform.Equals("Android", StringComparison.OrdinalIgnoreCase);
 
-    public static bool IsIos => _platform.Equals("iOS", StringComparison.OrdinalIgnoreCase);
+    public static bool IsIos => Facts.Platform.Equals("iOS", StringComparison.OrdinalIgnoreCase);
 
     /// <summary>The device class: "Handheld" on the phone platforms, else "Desktop".</summary>
     public static string DeviceType => IsAndroid || IsIos ? "Handheld" : "Desktop";
 
-    public static string Version => _version;
+    public static string Version => Facts.Version;
 
     /// <summary>The application identifier (package name).</summary>
-    public static string Identifier => _identifier;
+    public static string Identifier => Facts.Identifier;
 
     /// <summary>The system language's name: "English", "Russian", "ChineseSimplified" … or "Unknown".</summary>
-    public static string SystemLanguage => _systemLanguage ??= SystemLanguageNames.FromEnvironment(Environment.GetEnvironmentVariable);
+    public static string SystemLanguage => Facts.SystemLanguage ??= SystemLanguageNames.FromEnvironment(Environment.GetEnvironmentVariable);
 
-    public static string DeviceModel => _deviceModel ??= ReadDeviceModel();
+    public static string DeviceModel => Facts.DeviceModel ??= ReadDeviceModel();
 
     /// <summary>The operating system description, e.g. "Ubuntu 24.04.1 LTS".</summary>
-    public static string OperatingSystem => _operatingSystem ??= RuntimeInformation.OSDescription.Trim();
+    public static string OperatingSystem => Facts.OperatingSystem ??= RuntimeInformation.OSDescription.Trim();
 
     /// <summary>The standard name of the local time zone.</summary>
     public static string TimeZone => TimeZoneInfo.Local.StandardName;
@@ -57,18 +53,21 @@ public static class ApplicationInfo
     {
         get
         {
-            var path = _dataPath ??= DefaultDataPath(Environment.GetEnvironmentVariable);
+            var path = Facts.DataPath ??= DefaultDataPath(Environment.GetEnvironmentVariable);
             Directory.CreateDirectory(path);
             return path;
         }
     }
+
+    /// <summary>The folder <see cref="PersistentDataPath"/> is when none is configured, as a name: nothing is made.</summary>
+    public static string DefaultDataFolder => DefaultDataPath(Environment.GetEnvironmentVariable);
 
     /// <summary>Made on the first run and kept in the data folder; the same in every later run.</summary>
     public static string DeviceIdentifier
     {
         get
         {
-            lock (Gate) return _deviceIdentifier ??= DeviceIdentifierFile.LoadOrCreate(DataFolders.DeviceIdFile);
+            lock (Facts.Gate) return Facts.DeviceIdentifier ??= DeviceIdentifierFile.LoadOrCreate(DataFolders.DeviceIdFile);
         }
     }
 
@@ -77,31 +76,33 @@ public static class ApplicationInfo
         string? dataDir = null, string? platform = null, string? version = null, string? identifier = null,
         string? systemLanguage = null, string? deviceModel = null, string? operatingSystem = null)
     {
-        lock (Gate)
+        var f = Facts;
+        lock (f.Gate)
         {
             if (dataDir != null)
             {
                 ArgumentException.ThrowIfNullOrWhiteSpace(dataDir);
-                _dataPath = Path.GetFullPath(dataDir);
-                _deviceIdentifier = null;
+                Facts.DataPath = Path.GetFullPath(dataDir);
+                Facts.DeviceIdentifier = null;
             }
-            if (platform != null) _platform = NonEmpty(platform, nameof(platform));
-            if (version != null) _version = NonEmpty(version, nameof(version));
-            if (identifier != null) _identifier = NonEmpty(identifier, nameof(identifier));
-            if (systemLanguage != null) _systemLanguage = NonEmpty(systemLanguage, nameof(systemLanguage));
-            if (deviceModel != null) _deviceModel = NonEmpty(deviceModel, nameof(deviceModel));
-            if (operatingSystem != null) _operatingSystem = NonEmpty(operatingSystem, nameof(operatingSystem));
+            if (platform != null) Facts.Platform = NonEmpty(platform, nameof(platform));
+            if (version != null) Facts.Version = NonEmpty(version, nameof(version));
+            if (identifier != null) Facts.Identifier = NonEmpty(identifier, nameof(identifier));
+            if (systemLanguage != null) Facts.SystemLanguage = NonEmpty(systemLanguage, nameof(systemLanguage));
+            if (deviceModel != null) Facts.DeviceModel = NonEmpty(deviceModel, nameof(deviceModel));
+            if (operatingSystem != null) Facts.OperatingSystem = NonEmpty(operatingSystem, nameof(operatingSystem));
         }
     }
 
     public static void Reset()
     {
-        lock (Gate)
+        var f = Facts;
+        lock (f.Gate)
         {
-            _platform = DefaultPlatform;
-            _version = DefaultVersion;
-            _identifier = DefaultIdentifier;
-            _dataPath = _systemLanguage = _deviceModel = _operatingSystem = _deviceIdentifier = null;
+            f.Platform = DefaultPlatform;
+            f.Version = DefaultVersion;
+            f.Identifier = DefaultIdentifier;
+            f.DataPath = f.SystemLanguage = f.DeviceModel = f.OperatingSystem = f.DeviceIdentifier = null;
         }
     }
 

@@ -11,7 +11,8 @@ public static class DataFolders
 
     public static string Screenshots => Ensure(Path.Combine(Root, "screenshots"));
 
-    public static string LogFile => Path.Combine(Logs, "whirlguard.log");
+    /// <summary>The log file's name; its folder is made by the log when it opens the file.</summary>
+    public static string LogFile => Path.Combine(Root, "logs", "whirlguard.log");
 
     /// <summary>The persistent key/value store.</summary>
     public static string PrefsFile => Path.Combine(Root, "prefs.json");

@@ -8,16 +8,19 @@ namespace Whirlguard.Engine.Platform;
 /// </summary>
 internal static class DeviceIdentifierFile
 {
+    private const long MaxFileBytes = 4096;
+
     public static string LoadOrCreate(string path)
     {
         try
         {
-            if (File.Exists(path))
-            {
-                var text = File.ReadAllText(path).Trim();
-                if (Guid.TryParseExact(text, "N", out _)) return text;
-                Log.Warning($"The device identifier file {path} holds no identifier; a new one is made");
-            }
+            var text = Encoding.ASCII.GetString(BoundedFile.ReadAllBytes(path, MaxFileBytes)).Trim();
+            if (Guid.TryParseExact(text, "N", out _)) return text;
+            Log.Warning($"The device identifier file {path} holds no identifier; a new one is made");
+        }
+        catch (FileNotFoundException)
+        {
+            // The first run: made below.
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -6,71 +6,175 @@ namespace Whirlguard.Engine.Platform;
 /// <summary>
 /// The persistent key/value store kept in one JSON file in the data folder. Every value carries its type,
 /// so an int stays an int and a float comes back bit for bit. Writes stay in memory until <see cref="Save"/>,
-/// which replaces the whole file atomically (<see cref="AtomicFile"/>): a process killed at any moment leaves
-/// the previous save or the new one. A file that cannot be read is moved aside and the store starts empty.
+/// which takes the state at that moment and replaces the whole file atomically (<see cref="AtomicFile"/>) on a
+/// worker, so the frame does not wait for the disk; <see cref="Flush"/> waits for it. A process killed at any
+/// moment leaves the previous save or the new one.
 /// </summary>
 /// <remarks>
-/// File form: <c>{"format":"whirlguard-prefs","version":1,"values":{"coins":{"int":5},"speed":{"float":0.1},
+/// <para>File form: <c>{"format":"whirlguard-prefs","version":1,"values":{"coins":{"int":5},"speed":{"float":0.1},
 /// "name":{"string":"x"}}}</c>. Non-finite floats are written as the strings "NaN", "Infinity", "-Infinity".
+/// A UTF-8 byte order mark in front is accepted.</para>
+/// <para>Opening: a file that is not a store at all (not JSON, another format) is moved aside and the store
+/// starts empty. One entry that cannot be read (a number out of range, an unknown type) is left out with one
+/// line naming its key, the other entries are kept, and a copy of the file is kept aside. A store that cannot
+/// be read because of what it is (a folder, a FIFO, a device) or of its permissions is not damaged: the game
+/// plays with an empty store and never writes over it. A link is read and written through to its target.</para>
 /// </remarks>
 public sealed class DurableKeyValueStore : InMemoryKeyValueStore
 {
     private const string FormatName = "whirlguard-prefs";
     private const int FormatVersion = 1;
 
-    public DurableKeyValueStore(string path)
+    /// <summary>Far above any store the game writes (tens of kilobytes); a bigger file is not one of ours.</summary>
+    public const long MaxFileBytes = 8 * 1024 * 1024;
+
+    /// <summary>How long <see cref="Flush"/> waits for the disk at most.</summary>
+    public static readonly TimeSpan FlushTimeout = TimeSpan.FromSeconds(10);
+
+    private readonly BackgroundWrites? _background;
+    private readonly object _failureGate = new();
+    private string? _lastFailure;
+
+    /// <param name="background">
+    /// False writes each save before <see cref="Save"/> returns (tools and tests that look at the file at once).
+    /// </param>
+    public DurableKeyValueStore(string path, bool background = true)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(path);
         FilePath = Path.GetFullPath(path);
+        if (background) _background = new BackgroundWrites(Write, Written);
         Load();
     }
 
     /// <summary>A store in the data folder's "prefs.json".</summary>
-    public static DurableKeyValueStore OpenDefault() => new(DataFolders.PrefsFile);
+    public static DurableKeyValueStore OpenDefault(bool background = true) => new(DataFolders.PrefsFile, background);
 
     public string FilePath { get; }
 
-    /// <summary>Writes every entry to the file. A failure is logged and the values stay in memory.</summary>
+    /// <summary>False when the file could not be read for what it is or for its permissions: saves then leave it alone.</summary>
+    public bool Writable { get; private set; } = true;
+
+    /// <summary>Tests only: wraps the stream each save writes to, to fail the way a full disk fails.</summary>
+    internal Func<Stream, Stream>? WrapWrites { get; set; }
+
+    /// <summary>
+    /// Writes every entry to the file: on the worker, or at once for a store made without one. A failure is
+    /// logged once (and once more when saving works again); the values stay in memory.
+    /// </summary>
     public override void Save()
     {
-        try
+        if (!Writable) return;
+        var bytes = Serialize(Values);
+        if (_background != null)
         {
-            AtomicFile.WriteAllBytes(FilePath, Serialize(Values));
+            _background.Hand(bytes);
+            return;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        Exception? failure = null;
+        try { Write(bytes); }
+        catch (Exception e) { failure = e; }
+        Written(failure);
+    }
+
+    /// <summary>Waits until the saves made so far are on the disk (at quit, before the process ends).</summary>
+    public override void Flush()
+    {
+        if (_background != null && !_background.WaitForAll(FlushTimeout))
+            Log.Error($"The store's last save to {FilePath} did not finish within {FlushTimeout.TotalSeconds:0} s");
+    }
+
+    private void Write(byte[] bytes) => AtomicFile.WriteAllBytes(FilePath, bytes, WrapWrites);
+
+    private void Written(Exception? failure)
+    {
+        string? message = failure switch
         {
-            Log.Error($"Could not save the store to {FilePath}: {e.Message}");
+            null => null,
+            IOException or UnauthorizedAccessException or NotSupportedException => failure.Message,
+            _ => $"{failure.GetType().Name}: {failure.Message}",
+        };
+        lock (_failureGate)
+        {
+            if (message == _lastFailure) return;
+            var before = _lastFailure;
+            _lastFailure = message;
+            if (message != null) Log.Error($"Could not save the store to {FilePath}: {message}");
+            else if (before != null) Log.Info($"The store is saved to {FilePath} again");
         }
     }
 
     private void Load()
     {
-        byte[] bytes;
+        string target;
         try
         {
-            if (!File.Exists(FilePath)) return;
-            bytes = File.ReadAllBytes(FilePath);
+            target = AtomicFile.TargetOf(FilePath);
+            AtomicFile.RemoveStaleTemp(AtomicFile.TempPathFor(target));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            SetAside(e.Message);
+            // A temp name that cannot be cleared is reported by the first save that needs it.
+            target = FilePath;
+            if (e is IOException && FileKinds.Of(FilePath) == FileKind.SymbolicLink)
+            {
+                RefuseToWrite($"its link cannot be followed ({e.Message})");
+                return;
+            }
+        }
+
+        byte[] bytes;
+        try
+        {
+            bytes = BoundedFile.ReadAllBytes(target, MaxFileBytes);
+        }
+        catch (FileNotFoundException)
+        {
+            return;
+        }
+        catch (NotRegularFileException e)
+        {
+            RefuseToWrite($"it is {FileKinds.Describe(e.Kind)}, not a file");
+            return;
+        }
+        catch (FileTooLargeException)
+        {
+            SetAside(target, $"larger than {MaxFileBytes} bytes");
+            return;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            RefuseToWrite($"it cannot be read ({e.Message.TrimEnd('.')})");
             return;
         }
 
+        List<KeyValuePair<string, object>> entries;
+        List<(string Key, string Problem)> badEntries;
         try
         {
-            foreach (var (key, value) in Deserialize(bytes)) Values[key] = value;
+            (entries, badEntries) = Deserialize(bytes);
         }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or ArgumentException or OverflowException)
+        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or ArgumentException)
         {
-            Values.Clear();
-            SetAside(e.Message);
+            SetAside(target, e.Message);
+            return;
         }
+        foreach (var (key, value) in entries) Values[key] = value;
+        if (badEntries.Count == 0) return;
+        var copy = AtomicFile.CopyAside(target);
+        foreach (var (key, problem) in badEntries)
+            Log.Error($"The store file {FilePath}: key '{key}' {problem}; it starts from its default" +
+                      (copy != null ? $" (the file as it was is kept as {copy})" : ""));
     }
 
-    private void SetAside(string reason)
+    private void RefuseToWrite(string reason)
     {
-        var aside = AtomicFile.MoveAside(FilePath);
+        Writable = false;
+        Log.Error($"The store {FilePath} is not usable: {reason}. The game plays with an empty store and does not write over it");
+    }
+
+    private void SetAside(string target, string reason)
+    {
+        var aside = AtomicFile.MoveAside(target);
         Log.Error(aside != null
             ? $"The store file {FilePath} is unreadable ({reason}); moved it to {aside} and started with an empty store"
             : $"The store file {FilePath} is unreadable ({reason}) and could not be moved aside; started with an empty store");
@@ -104,40 +208,68 @@ public sealed class DurableKeyValueStore : InMemoryKeyValueStore
         return buffer.ToArray();
     }
 
-    /// <summary>Reads the file form back; any deviation from it throws, and the caller treats the file as damaged.</summary>
-    internal static IEnumerable<KeyValuePair<string, object>> Deserialize(byte[] bytes)
+    /// <summary>
+    /// Reads the file form back. A file that is not a store of this version throws, and the caller treats the
+    /// whole file as damaged; an entry that deviates from the form is listed with its problem and left out.
+    /// </summary>
+    internal static (List<KeyValuePair<string, object>> Entries, List<(string Key, string Problem)> Bad) Deserialize(ReadOnlyMemory<byte> bytes)
     {
+        var span = bytes.Span;
+        if (span.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF])) bytes = bytes[3..];
         using var document = JsonDocument.Parse(bytes);
         var root = document.RootElement;
         if (root.ValueKind != JsonValueKind.Object
             || !root.TryGetProperty("format", out var format) || format.ValueKind != JsonValueKind.String || format.GetString() != FormatName
-            || !root.TryGetProperty("version", out var version) || version.ValueKind != JsonValueKind.Number || version.GetInt32() != FormatVersion
+            || !root.TryGetProperty("version", out var version) || version.ValueKind != JsonValueKind.Number
+            || !version.TryGetInt32(out int v) || v != FormatVersion
             || !root.TryGetProperty("values", out var entries) || entries.ValueKind != JsonValueKind.Object)
             throw new FormatException("not a store file of this version");
 
         var result = new List<KeyValuePair<string, object>>();
+        var bad = new List<(string, string)>();
         foreach (var entry in entries.EnumerateObject())
         {
-            var tagged = entry.Value;
-            if (tagged.ValueKind != JsonValueKind.Object || tagged.GetPropertyCount() != 1)
-                throw new FormatException($"entry '{entry.Name}' is not a single typed value");
-            var value = tagged.EnumerateObject().First();
-            object parsed = (value.Name, value.Value.ValueKind) switch
-            {
-                ("int", JsonValueKind.Number) => value.Value.GetInt32(),
-                ("float", JsonValueKind.Number) => value.Value.GetSingle(),
-                ("float", JsonValueKind.String) => ParseNonFinite(value.Value.GetString()!),
-                ("string", JsonValueKind.String) => value.Value.GetString()!,
-                _ => throw new FormatException($"entry '{entry.Name}' has an unknown type '{value.Name}'"),
-            };
-            result.Add(new(entry.Name, parsed));
+            var problem = TryParseEntry(entry.Value, out var parsed);
+            if (problem == null) result.Add(new(entry.Name, parsed!));
+            else bad.Add((entry.Name, problem));
         }
-        return result;
+        return (result, bad);
     }
 
-    private static float ParseNonFinite(string text)
+    private static string? TryParseEntry(JsonElement tagged, out object? parsed)
     {
-        var f = float.Parse(text, NumberStyles.Float, CultureInfo.InvariantCulture);
-        return float.IsFinite(f) ? throw new FormatException($"float '{text}' should be a number") : f;
+        parsed = null;
+        if (tagged.ValueKind != JsonValueKind.Object || tagged.GetPropertyCount() != 1)
+            return "is not a single typed value";
+        var value = tagged.EnumerateObject().First();
+        switch (value.Name, value.Value.ValueKind)
+        {
+            case ("int", JsonValueKind.Number):
+                if (!value.Value.TryGetInt32(out int i)) return $"holds {value.Value.GetRawText()}, which is not a whole number from {int.MinValue} to {int.MaxValue}";
+                parsed = i;
+                return null;
+            case ("float", JsonValueKind.Number):
+                if (!value.Value.TryGetSingle(out float f) || !float.IsFinite(f)) return $"holds {value.Value.GetRawText()}, which is not a float";
+                parsed = f;
+                return null;
+            case ("float", JsonValueKind.String):
+                var text = value.Value.GetString();
+                if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float special) || float.IsFinite(special))
+                    return $"holds the text '{text}' where a float should be";
+                parsed = special;
+                return null;
+            case ("string", JsonValueKind.String):
+                try
+                {
+                    parsed = value.Value.GetString()!;
+                    return null;
+                }
+                catch (InvalidOperationException)
+                {
+                    return "holds text that is not valid UTF-8";
+                }
+            default:
+                return $"has an unknown type '{value.Name}' ({value.Value.ValueKind})";
+        }
     }
 }

@@ -8,7 +8,8 @@ namespace Whirlguard.Engine.Platform;
 /// written so a crash loses nothing that was logged. The previous run's log is kept as "whirlguard.log.1".
 /// Lines: "yyyy-MM-dd HH:mm:ss.fff [KIND] text"; errors, exceptions and asserts carry their stack trace.
 /// A run on a driven clock (the headless host) passes its own stamp, so two runs with the same seed and input
-/// write the same file.
+/// write the same file. A file that can no longer be written (a full disk) is closed with one line on the
+/// console, and the game goes on: the log never ends the process.
 /// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
@@ -31,11 +32,19 @@ public sealed class FileLogSink : ILogSink, IDisposable
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // The game runs on without a log file; the console is the one place left to say so.
-            Console.Error.WriteLine($"The log file {FilePath} could not be opened: {e.Message}");
+            Console.Error.WriteLine($"The log file {FilePath} could not be opened ({e.Message}); the game runs without a log file");
         }
     }
 
-    /// <summary>False when the file could not be opened; lines are then dropped.</summary>
+    /// <summary>Tests only: a sink over a stream of their own (a device that fails every write).</summary>
+    internal FileLogSink(Stream stream, string name, Func<string>? stamp = null)
+    {
+        _stamp = stamp;
+        FilePath = name;
+        _writer = new StreamWriter(stream, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false)) { AutoFlush = true };
+    }
+
+    /// <summary>False when the file could not be opened or has stopped taking lines; lines are then dropped.</summary>
     public bool IsOpen { get { lock (_gate) return _writer != null; } }
 
     public string FilePath { get; }
@@ -50,19 +59,35 @@ public sealed class FileLogSink : ILogSink, IDisposable
             {
                 LogLineFormat.Write(_writer, message, stamp, withStackTrace: message.Kind != LogKind.Info && message.Kind != LogKind.Warning);
             }
-            catch (IOException)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
             {
-                // A full disk must not take the game down with it; the line is lost.
+                // A full disk must not take the game down with it. The writer still holds what it could not
+                // write and would fail again on every line, so the file is given up for this run.
+                Close();
+                Console.Error.WriteLine($"The log file {FilePath} could not be written ({e.Message}); from here on the log goes to the console only");
             }
         }
     }
 
     public void Dispose()
     {
-        lock (_gate)
+        lock (_gate) Close();
+    }
+
+    /// <summary>Closes the file; what it still holds unwritten is dropped rather than thrown.</summary>
+    private void Close()
+    {
+        var writer = _writer;
+        _writer = null;
+        if (writer == null) return;
+        try
         {
-            _writer?.Dispose();
-            _writer = null;
+            writer.Dispose();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
+        {
+            try { writer.BaseStream.Dispose(); }
+            catch (Exception) { /* the stream is gone either way */ }
         }
     }
 }

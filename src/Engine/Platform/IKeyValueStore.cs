@@ -2,7 +2,8 @@ namespace Whirlguard.Engine.Platform;
 
 /// <summary>
 /// The persistent key/value store: int, float and string values under string keys.
-/// Writes are kept in memory until <see cref="Save"/>; a save is atomic.
+/// Writes are kept in memory until <see cref="Save"/>; a save is atomic, and may finish after <see cref="Save"/>
+/// returns (<see cref="Flush"/> waits for it).
 /// </summary>
 public interface IKeyValueStore
 {
@@ -16,4 +17,7 @@ public interface IKeyValueStore
     void DeleteKey(string key);
     void DeleteAll();
     void Save();
+
+    /// <summary>Waits until what was saved so far is on the disk; a store that writes at once has nothing to wait for.</summary>
+    void Flush() { }
 }

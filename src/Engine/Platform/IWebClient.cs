@@ -11,4 +11,11 @@ public interface IWebClient
     /// <paramref name="progress"/> (0 to 1) and <paramref name="done"/> run on the main thread.
     /// </summary>
     void Download(string url, string filePath, Action<WebResult> done, Action<float>? progress = null);
+
+    /// <summary>A GET bounded in size and time. A client that cannot bound its requests makes a plain GET.</summary>
+    void Get(string url, WebLimits limits, Action<WebResult> done) => Get(url, done);
+
+    /// <summary>A download bounded in size and time. A client that cannot bound its requests makes a plain download.</summary>
+    void Download(string url, string filePath, WebLimits limits, Action<WebResult> done, Action<float>? progress = null) =>
+        Download(url, filePath, done, progress);
 }

@@ -18,6 +18,7 @@ public class InMemoryKeyValueStore : IKeyValueStore
     public void DeleteKey(string key) => Values.Remove(key);
     public void DeleteAll() => Values.Clear();
     public virtual void Save() { }
+    public virtual void Flush() { }
 
     /// <summary>A copy of every entry, for diagnostics and for durable stores that persist the map.</summary>
     public IReadOnlyDictionary<string, object> Snapshot() => new Dictionary<string, object>(Values, StringComparer.Ordinal);

@@ -11,25 +11,40 @@ public readonly record struct LogMessage(string Text, string StackTrace, LogKind
 /// </summary>
 public static class Log
 {
-    private static readonly List<ILogSink> Sinks = new();
-    private static readonly object Gate = new();
-
     /// <summary>Raised for every line, on the thread that logged it.</summary>
-    public static event Action<LogMessage>? MessageReceived;
+    public static event Action<LogMessage>? MessageReceived
+    {
+        add => EngineState.Current.LogMessageReceived += value;
+        remove => EngineState.Current.LogMessageReceived -= value;
+    }
 
-    public static void AddSink(ILogSink sink) { lock (Gate) Sinks.Add(sink); }
+    public static void AddSink(ILogSink sink)
+    {
+        var state = EngineState.Current;
+        lock (state.LogGate) state.LogSinks.Add(sink);
+    }
 
-    public static void RemoveSink(ILogSink sink) { lock (Gate) Sinks.Remove(sink); }
+    public static void RemoveSink(ILogSink sink)
+    {
+        var state = EngineState.Current;
+        lock (state.LogGate) state.LogSinks.Remove(sink);
+    }
 
-    /// <summary>Drops every sink and subscriber: used between tests and host runs.</summary>
+    /// <summary>Closes and drops every sink and subscriber (a reset of the run does the same).</summary>
     public static void Reset()
     {
-        lock (Gate)
+        var state = EngineState.Current;
+        lock (state.LogGate)
         {
-            foreach (var s in Sinks) (s as IDisposable)?.Dispose();
-            Sinks.Clear();
+            foreach (var s in state.LogSinks)
+            {
+                // Closing a sink at exit (a file on a full disk) must not end the process with an exception.
+                try { (s as IDisposable)?.Dispose(); }
+                catch (Exception) { }
+            }
+            state.LogSinks.Clear();
         }
-        MessageReceived = null;
+        state.LogMessageReceived = null;
     }
 
     public static void Info(string text) => Write(text, LogKind.Info, "");
@@ -45,11 +60,17 @@ public static class Log
     private static void Write(string text, LogKind kind, string stack)
     {
         var msg = new LogMessage(text, stack, kind);
-        lock (Gate)
+        var state = EngineState.Current;
+        lock (state.LogGate)
         {
-            foreach (var s in Sinks) s.Write(msg);
+            foreach (var s in state.LogSinks)
+            {
+                // A sink that fails (a closed console) loses the line; the others and the caller go on.
+                try { s.Write(msg); }
+                catch (Exception) { }
+            }
         }
-        MessageReceived?.Invoke(msg);
+        state.LogMessageReceived?.Invoke(msg);
     }
 }
 

@@ -6,15 +6,13 @@ namespace Whirlguard.Engine.Platform;
 /// </summary>
 public static class MainThread
 {
-    private static MainThreadDispatcher _dispatcher = new();
-
-    public static MainThreadDispatcher Dispatcher => _dispatcher;
+    public static MainThreadDispatcher Dispatcher => EngineState.Current.Dispatcher;
 
     /// <summary>Installs the dispatcher that the running engine loop pumps.</summary>
-    public static void Use(MainThreadDispatcher dispatcher) => _dispatcher = dispatcher ?? throw new ArgumentNullException(nameof(dispatcher));
+    public static void Use(MainThreadDispatcher dispatcher) => EngineState.Current.Dispatcher = dispatcher ?? throw new ArgumentNullException(nameof(dispatcher));
 
     /// <summary>A fresh, empty dispatcher; queued work of the old one is dropped.</summary>
-    public static void Reset() => _dispatcher = new MainThreadDispatcher();
+    public static void Reset() => EngineState.Current.Dispatcher = new MainThreadDispatcher();
 
-    public static void Post(Action action) => _dispatcher.Post(action);
+    public static void Post(Action action) => Dispatcher.Post(action);
 }

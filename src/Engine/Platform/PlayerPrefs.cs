@@ -6,23 +6,37 @@ namespace Whirlguard.Engine.Platform;
 /// </summary>
 public static class PlayerPrefs
 {
-    private static IKeyValueStore _store = new InMemoryKeyValueStore();
+    public static IKeyValueStore Store => EngineState.Current.Store;
 
-    public static IKeyValueStore Store => _store;
+    /// <summary>
+    /// Installs a store. The one it replaces has its saves finished first, so that two stores of the same file
+    /// (a run started again in the same process) never write at once.
+    /// </summary>
+    public static void Use(IKeyValueStore store)
+    {
+        ArgumentNullException.ThrowIfNull(store);
+        Store.Flush();
+        EngineState.Current.Store = store;
+    }
 
-    public static void Use(IKeyValueStore store) => _store = store ?? throw new ArgumentNullException(nameof(store));
+    /// <summary>Back to an empty in-memory store, once the current one's saves are finished.</summary>
+    public static void Reset()
+    {
+        Store.Flush();
+        EngineState.Current.Store = new InMemoryKeyValueStore();
+    }
 
-    /// <summary>Back to an empty in-memory store.</summary>
-    public static void Reset() => _store = new InMemoryKeyValueStore();
+    public static int GetInt(string key, int defaultValue = 0) => Store.GetInt(key, defaultValue);
+    public static float GetFloat(string key, float defaultValue = 0f) => Store.GetFloat(key, defaultValue);
+    public static string GetString(string key, string defaultValue = "") => Store.GetString(key, defaultValue);
+    public static void SetInt(string key, int value) => Store.SetInt(key, value);
+    public static void SetFloat(string key, float value) => Store.SetFloat(key, value);
+    public static void SetString(string key, string value) => Store.SetString(key, value);
+    public static bool HasKey(string key) => Store.HasKey(key);
+    public static void DeleteKey(string key) => Store.DeleteKey(key);
+    public static void DeleteAll() => Store.DeleteAll();
+    public static void Save() => Store.Save();
 
-    public static int GetInt(string key, int defaultValue = 0) => _store.GetInt(key, defaultValue);
-    public static float GetFloat(string key, float defaultValue = 0f) => _store.GetFloat(key, defaultValue);
-    public static string GetString(string key, string defaultValue = "") => _store.GetString(key, defaultValue);
-    public static void SetInt(string key, int value) => _store.SetInt(key, value);
-    public static void SetFloat(string key, float value) => _store.SetFloat(key, value);
-    public static void SetString(string key, string value) => _store.SetString(key, value);
-    public static bool HasKey(string key) => _store.HasKey(key);
-    public static void DeleteKey(string key) => _store.DeleteKey(key);
-    public static void DeleteAll() => _store.DeleteAll();
-    public static void Save() => _store.Save();
+    /// <summary>Waits for the store's saves to reach the disk: at quit, before the process ends.</summary>
+    public static void Flush() => Store.Flush();
 }

@@ -11,20 +11,18 @@ public static class Rng
 {
     public const ulong DefaultSeed = 20240611UL;
 
-    private static RandomSource _source = new(DefaultSeed);
+    public static RandomSource Source => EngineState.Current.Random;
 
-    public static RandomSource Source => _source;
-
-    public static void Use(RandomSource source) => _source = source ?? throw new ArgumentNullException(nameof(source));
+    public static void Use(RandomSource source) => EngineState.Current.Random = source ?? throw new ArgumentNullException(nameof(source));
 
     /// <summary>Back to a fresh source with <see cref="DefaultSeed"/>.</summary>
-    public static void Reset() => _source = new RandomSource(DefaultSeed);
+    public static void Reset() => EngineState.Current.Random = new RandomSource(DefaultSeed);
 
-    public static int Range(int min, int maxExclusive) => _source.Range(min, maxExclusive);
-    public static float Range(float min, float maxInclusive) => _source.Range(min, maxInclusive);
-    public static float Value => _source.Value;
-    public static bool Chance(float p) => _source.Chance(p);
-    public static float NextAngle() => _source.NextAngle();
-    public static Vector2 InsideUnitCircle => _source.InsideUnitCircle;
-    public static Vector2 OnUnitCircle => _source.OnUnitCircle;
+    public static int Range(int min, int maxExclusive) => Source.Range(min, maxExclusive);
+    public static float Range(float min, float maxInclusive) => Source.Range(min, maxInclusive);
+    public static float Value => Source.Value;
+    public static bool Chance(float p) => Source.Chance(p);
+    public static float NextAngle() => Source.NextAngle();
+    public static Vector2 InsideUnitCircle => Source.InsideUnitCircle;
+    public static Vector2 OnUnitCircle => Source.OnUnitCircle;
 }

@@ -9,15 +9,15 @@ namespace Whirlguard.Engine.Platform;
 /// </summary>
 public static class UrlOpener
 {
-    private static readonly string[] AllowedSchemes = ["http", "https", "market"];
+    private static readonly IReadOnlyList<string> AllowedSchemes = ["http", "https", "market"];
 
-    private static Action<string> _launcher = LaunchWithDesktopOpener;
+    private static Action<string> Launcher => EngineState.Current.UrlLauncher ?? LaunchWithDesktopOpener;
 
     /// <summary>Installs the action that receives every accepted address (in its normalised form).</summary>
-    public static void Use(Action<string> launcher) => _launcher = launcher ?? throw new ArgumentNullException(nameof(launcher));
+    public static void Use(Action<string> launcher) => EngineState.Current.UrlLauncher = launcher ?? throw new ArgumentNullException(nameof(launcher));
 
     /// <summary>Back to the desktop opener.</summary>
-    public static void Reset() => _launcher = LaunchWithDesktopOpener;
+    public static void Reset() => EngineState.Current.UrlLauncher = null;
 
     /// <summary>Opens the address; false when it was refused or the launcher failed (both are logged).</summary>
     public static bool Open(string? url)
@@ -29,7 +29,7 @@ public static class UrlOpener
         }
         try
         {
-            _launcher(address);
+            Launcher(address);
             return true;
         }
         catch (Exception e)

@@ -6,14 +6,19 @@ namespace Whirlguard.Engine.Platform;
 /// Web GET and download over one HttpClient shared by the whole process (one connection pool, no socket
 /// exhaustion). Requests run on the thread pool; results are posted to a <see cref="MainThreadDispatcher"/>
 /// so callbacks run inside the frame like any other game code. Nothing is thrown to the caller: every
-/// failure comes back as a <see cref="WebResult"/> with its error set. Only http and https addresses are fetched.
+/// failure comes back as a <see cref="WebResult"/> with its error set. Only http and https addresses are fetched,
+/// and every request is bounded in size and time (<see cref="WebLimits"/>).
 /// </summary>
 public sealed class WebClient : IWebClient
 {
+    [ProcessWide("one HttpClient and its connection pool for the whole process; it keeps no run's values")]
     private static readonly HttpClient SharedHttp = new(new SocketsHttpHandler { PooledConnectionLifetime = TimeSpan.FromMinutes(5) })
     {
         Timeout = System.Threading.Timeout.InfiniteTimeSpan, // each request keeps its own time-out
     };
+
+    /// <summary>The process's one HTTP client, for services that send requests of their own (the metric transport).</summary>
+    public static HttpClient Http => SharedHttp;
 
     private readonly MainThreadDispatcher? _dispatcher;
 
@@ -22,26 +27,39 @@ public sealed class WebClient : IWebClient
 
     /// <summary>
     /// How long a GET may take as a whole; for a download, how long it may wait for the reply and then for
-    /// each further piece of the body, so a long download that keeps moving is never cut off.
+    /// each further piece of the body, so a long download that keeps moving is never cut off. Used by the
+    /// calls that name no limits.
     /// </summary>
-    public TimeSpan Timeout { get; init; } = TimeSpan.FromSeconds(30);
+    public TimeSpan Timeout { get; init; } = WebLimits.Default.Timeout;
 
-    public void Get(string url, Action<WebResult> done)
+    /// <summary>The largest reply the calls that name no limits accept.</summary>
+    public long MaxBytes { get; init; } = WebLimits.Default.MaxBytes;
+
+    private WebLimits OwnLimits => new(MaxBytes, Timeout);
+
+    public void Get(string url, Action<WebResult> done) => Get(url, OwnLimits, done);
+
+    public void Get(string url, WebLimits limits, Action<WebResult> done)
     {
         ArgumentNullException.ThrowIfNull(done);
+        ArgumentNullException.ThrowIfNull(limits);
         var dispatcher = _dispatcher ?? MainThread.Dispatcher;
-        _ = Task.Run(() => RunAsync(url, dispatcher, done, (uri, timer) => GetAsync(uri, url, timer)));
+        _ = Task.Run(() => RunAsync(url, limits, dispatcher, done, (uri, timer) => GetAsync(uri, url, limits, timer)));
     }
 
-    public void Download(string url, string filePath, Action<WebResult> done, Action<float>? progress = null)
+    public void Download(string url, string filePath, Action<WebResult> done, Action<float>? progress = null) =>
+        Download(url, filePath, OwnLimits, done, progress);
+
+    public void Download(string url, string filePath, WebLimits limits, Action<WebResult> done, Action<float>? progress = null)
     {
         ArgumentNullException.ThrowIfNull(done);
+        ArgumentNullException.ThrowIfNull(limits);
         var dispatcher = _dispatcher ?? MainThread.Dispatcher;
-        _ = Task.Run(() => RunAsync(url, dispatcher, done,
-            (uri, timer) => DownloadAsync(uri, url, filePath, timer, progress == null ? null : p => dispatcher.Post(() => progress(p)))));
+        _ = Task.Run(() => RunAsync(url, limits, dispatcher, done,
+            (uri, timer) => DownloadAsync(uri, url, filePath, limits, timer, progress == null ? null : p => dispatcher.Post(() => progress(p)))));
     }
 
-    private async Task RunAsync(string url, MainThreadDispatcher dispatcher, Action<WebResult> done,
+    private static async Task RunAsync(string url, WebLimits limits, MainThreadDispatcher dispatcher, Action<WebResult> done,
         Func<Uri, CancellationTokenSource, Task<WebResult>> work)
     {
         WebResult result;
@@ -49,14 +67,18 @@ public sealed class WebClient : IWebClient
             result = WebResult.Failed(url ?? "", 0, $"Not an http or https address: \"{url}\"");
         else
         {
-            using var timer = new CancellationTokenSource(Timeout);
+            using var timer = new CancellationTokenSource(limits.Timeout);
             try
             {
                 result = await work(uri, timer).ConfigureAwait(false);
             }
             catch (OperationCanceledException) when (timer.IsCancellationRequested)
             {
-                result = WebResult.Failed(url, 0, $"Timed out after {Timeout.TotalSeconds:0.###} s");
+                result = WebResult.Failed(url, 0, $"Timed out after {limits.Timeout.TotalSeconds:0.###} s");
+            }
+            catch (ReplyTooLargeException e)
+            {
+                result = WebResult.Failed(url, e.StatusCode, e.Message);
             }
             catch (Exception e)
             {
@@ -67,21 +89,46 @@ public sealed class WebClient : IWebClient
         dispatcher.Post(() => done(result));
     }
 
-    private static async Task<WebResult> GetAsync(Uri uri, string url, CancellationTokenSource timer)
+    private static async Task<WebResult> GetAsync(Uri uri, string url, WebLimits limits, CancellationTokenSource timer)
     {
         using var response = await SharedHttp.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, timer.Token).ConfigureAwait(false);
-        var body = await response.Content.ReadAsByteArrayAsync(timer.Token).ConfigureAwait(false);
-        var text = new UTF8Encoding(false).GetString(body).TrimStart('\uFEFF');
         int status = (int)response.StatusCode;
-        return status >= 400 ? WebResult.Failed(url, status, StatusError(response), text) : new WebResult(url, status, text, null);
+        CheckAnnouncedLength(response, limits, status);
+        var body = await ReadBoundedAsync(response, limits, status, timer.Token).ConfigureAwait(false);
+        var text = new UTF8Encoding(false).GetString(body).TrimStart('\uFEFF');
+        return status >= 400
+            ? WebResult.Failed(url, status, StatusError(response), text) with { Body = body }
+            : new WebResult(url, status, text, null) { Body = body };
     }
 
-    private async Task<WebResult> DownloadAsync(Uri uri, string url, string filePath, CancellationTokenSource timer, Action<float>? progress)
+    /// <summary>The body into memory, stopping as soon as it passes the limit.</summary>
+    private static async Task<byte[]> ReadBoundedAsync(HttpResponseMessage response, WebLimits limits, int status, CancellationToken token)
+    {
+        await using var stream = await response.Content.ReadAsStreamAsync(token).ConfigureAwait(false);
+        using var memory = new MemoryStream();
+        var buffer = new byte[81920];
+        int read;
+        while ((read = await stream.ReadAsync(buffer, token).ConfigureAwait(false)) > 0)
+        {
+            if (memory.Length + read > limits.MaxBytes) throw new ReplyTooLargeException(limits.MaxBytes, status);
+            memory.Write(buffer, 0, read);
+        }
+        return memory.ToArray();
+    }
+
+    private static void CheckAnnouncedLength(HttpResponseMessage response, WebLimits limits, int status)
+    {
+        if (response.Content.Headers.ContentLength is long announced && announced > limits.MaxBytes)
+            throw new ReplyTooLargeException(limits.MaxBytes, status);
+    }
+
+    private static async Task<WebResult> DownloadAsync(Uri uri, string url, string filePath, WebLimits limits, CancellationTokenSource timer, Action<float>? progress)
     {
         var target = Path.GetFullPath(filePath);
         using var response = await SharedHttp.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, timer.Token).ConfigureAwait(false);
         int status = (int)response.StatusCode;
         if (status >= 400) return WebResult.Failed(url, status, StatusError(response));
+        CheckAnnouncedLength(response, limits, status);
 
         Directory.CreateDirectory(Path.GetDirectoryName(target)!);
         // The body goes to a temporary file beside the target and takes its name only when complete, so an
@@ -99,9 +146,10 @@ public sealed class WebClient : IWebClient
                 int read;
                 while ((read = await body.ReadAsync(buffer, timer.Token).ConfigureAwait(false)) > 0)
                 {
-                    await file.WriteAsync(buffer.AsMemory(0, read), timer.Token).ConfigureAwait(false);
-                    timer.CancelAfter(Timeout);
                     received += read;
+                    if (received > limits.MaxBytes) throw new ReplyTooLargeException(limits.MaxBytes, status);
+                    await file.WriteAsync(buffer.AsMemory(0, read), timer.Token).ConfigureAwait(false);
+                    timer.CancelAfter(limits.Timeout);
                     if (progress != null && length > 0)
                     {
                         float p = Math.Min(1f, (float)received / length.Value);
@@ -120,6 +168,12 @@ public sealed class WebClient : IWebClient
         }
         progress?.Invoke(1f);
         return new WebResult(url, status, null, null);
+    }
+
+    private sealed class ReplyTooLargeException(long maxBytes, int statusCode)
+        : Exception($"The reply is larger than {maxBytes} bytes; dropped")
+    {
+        public int StatusCode { get; } = statusCode;
     }
 
     private static string StatusError(HttpResponseMessage response) =>

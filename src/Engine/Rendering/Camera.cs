@@ -134,11 +134,11 @@ public sealed class Camera : Component, IActiveSetMember
 
     private static bool IsUpright(float rotation) => MathF.Abs(rotation % 360f) < 1e-4f;
 
-    internal protected override void OnActiveChanged(bool active)
+    protected internal override void OnActiveChanged(bool active)
     {
         if (active) Runtime.Rendering.Register(this);
         else Runtime.Rendering.Unregister(this);
     }
 
-    internal protected override void OnDetached() => Runtime.Rendering.Unregister(this);
+    protected internal override void OnDetached() => Runtime.Rendering.Unregister(this);
 }

@@ -18,7 +18,8 @@ public sealed class ParticleSystem : Renderer
 {
     public static readonly Vector2 Gravity = new(0f, -9.81f);
 
-    [ThreadStatic] private static List<ParticleSystem>? _scratch;
+    [ThreadStatic, ProcessWide("a scratch list of this thread, emptied after each use")]
+    private static List<ParticleSystem>? _scratch;
 
     private Particle[] _particles = new Particle[16];
     private int _count;
@@ -380,13 +381,13 @@ public sealed class ParticleSystem : Renderer
 
     // --- lifecycle --------------------------------------------------------------------------------
 
-    internal protected override void OnAttached()
+    protected internal override void OnAttached()
     {
         base.OnAttached();
         EnsureSeeded();
     }
 
-    internal protected override void OnActiveChanged(bool active)
+    protected internal override void OnActiveChanged(bool active)
     {
         base.OnActiveChanged(active);
         // Configured by now (a template sets its values before its object goes live): the room is made while

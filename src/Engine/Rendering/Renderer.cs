@@ -92,19 +92,19 @@ public abstract class Renderer : Component, IActiveSetMember
     /// <summary>The object's transform, kept here: the backend reads it for every renderer every frame.</summary>
     internal Transform CachedTransform { get; private set; } = null!;
 
-    internal protected override void OnAttached()
+    protected internal override void OnAttached()
     {
         CachedTransform = Transform;
         Serial = Runtime.Rendering.NextSerial();
     }
 
-    internal protected override void OnActiveChanged(bool active)
+    protected internal override void OnActiveChanged(bool active)
     {
         if (active) Runtime.Rendering.Register(this);
         else Runtime.Rendering.Unregister(this);
     }
 
-    internal protected override void OnDetached()
+    protected internal override void OnDetached()
     {
         Runtime.Rendering.Unregister(this);
     }

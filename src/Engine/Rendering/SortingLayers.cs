@@ -20,12 +20,21 @@ public static class SortingLayers
 
     public const int DefaultId = 0;
 
-    private static readonly object Gate = new();
-    private static readonly List<SortingLayerInfo> Ordered = new();
-    private static int[] _orderById = Array.Empty<int>();
-    private static readonly HashSet<string> WarnedNames = new(StringComparer.Ordinal);
+    /// <summary>The layers of the current run; a fresh run starts with the built-in ones.</summary>
+    private sealed class LayersState
+    {
+        public readonly object Gate = new();
+        public readonly List<SortingLayerInfo> Ordered = new();
+        public int[] OrderById = Array.Empty<int>();
+        public readonly HashSet<string> WarnedNames = new(StringComparer.Ordinal);
 
-    static SortingLayers() => Reset();
+        public LayersState() => Fill(this);
+    }
+
+    private static LayersState State => EngineState.Current.Feature<LayersState>();
+    private static object Gate => State.Gate;
+    private static List<SortingLayerInfo> Ordered => State.Ordered;
+    private static HashSet<string> WarnedNames => State.WarnedNames;
 
     /// <summary>The layers in draw order, bottom first.</summary>
     public static IReadOnlyList<SortingLayerInfo> All
@@ -34,8 +43,11 @@ public static class SortingLayers
     }
 
     /// <summary>Back to the built-in layers: Background, Default, Enemies, Player, Effects, UI.</summary>
-    public static void Reset()
+    public static void Reset() => EngineState.Current.ResetFeature<LayersState>();
+
+    private static void Fill(LayersState state)
     {
+        var (Gate, Ordered, WarnedNames) = (state.Gate, state.Ordered, state.WarnedNames);
         lock (Gate)
         {
             Ordered.Clear();
@@ -46,20 +58,22 @@ public static class SortingLayers
             Ordered.Add(new SortingLayerInfo(3, Player, 3));
             Ordered.Add(new SortingLayerInfo(4, Effects, 4));
             Ordered.Add(new SortingLayerInfo(5, UI, 5));
-            RebuildOrder();
+            RebuildOrder(state);
         }
     }
 
     /// <summary>Adds a layer on top of all others and returns its id; an existing name returns its id.</summary>
     public static int Add(string name)
     {
-        lock (Gate)
+        var state = State;
+        lock (state.Gate)
         {
-            foreach (var l in Ordered)
+            var ordered = state.Ordered;
+            foreach (var l in ordered)
                 if (l.Name == name) return l.Id;
-            int id = MaxId() + 1;
-            Ordered.Add(new SortingLayerInfo(id, name, Ordered.Count));
-            RebuildOrder();
+            int id = MaxId(ordered) + 1;
+            ordered.Add(new SortingLayerInfo(id, name, ordered.Count));
+            RebuildOrder(state);
             return id;
         }
     }
@@ -86,12 +100,16 @@ public static class SortingLayers
         }
     }
 
-    public static bool IsValid(int id) => id >= 0 && id < _orderById.Length && _orderById[id] >= 0;
+    public static bool IsValid(int id)
+    {
+        var table = State.OrderById;
+        return id >= 0 && id < table.Length && table[id] >= 0;
+    }
 
     /// <summary>Draw position of a layer: lower draws first. Unknown ids sort as "Default".</summary>
     public static int GetOrder(int id)
     {
-        var table = _orderById;
+        var table = State.OrderById;
         if (id >= 0 && id < table.Length && table[id] >= 0) return table[id];
         return table[DefaultId];
     }
@@ -109,18 +127,19 @@ public static class SortingLayers
 
     // Plain loops rather than LINQ over the layer struct: this runs on the first renderer of a run, in the
     // middle of a scene's build, and a generic LINQ call over a struct of ours is compiled on the spot.
-    private static void RebuildOrder()
+    private static void RebuildOrder(LayersState state)
     {
-        var table = new int[MaxId() + 1];
+        var ordered = state.Ordered;
+        var table = new int[MaxId(ordered) + 1];
         for (int i = 0; i < table.Length; i++) table[i] = -1;
-        for (int i = 0; i < Ordered.Count; i++) table[Ordered[i].Id] = i;
-        _orderById = table;
+        for (int i = 0; i < ordered.Count; i++) table[ordered[i].Id] = i;
+        state.OrderById = table;
     }
 
-    private static int MaxId()
+    private static int MaxId(List<SortingLayerInfo> ordered)
     {
         int max = 0;
-        foreach (var l in Ordered) max = Math.Max(max, l.Id);
+        foreach (var l in ordered) max = Math.Max(max, l.Id);
         return max;
     }
 }

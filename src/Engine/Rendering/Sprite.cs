@@ -1,4 +1,5 @@
 using System.Numerics;
+using Whirlguard.Engine.Core;
 
 namespace Whirlguard.Engine.Rendering;
 
@@ -15,7 +16,7 @@ public readonly record struct SpriteBorder(int Left, int Bottom, int Right, int 
 /// A region of a texture drawn as one quad. The pivot is normalised (0..1, origin bottom left, y up),
 /// and <see cref="PixelsPerUnit"/> turns pixels into world units.
 /// </summary>
-public sealed class Sprite
+public sealed class Sprite : IAsset
 {
     public Sprite(string name, TextureData texture, PixelRect region, Vector2 pivot, float pixelsPerUnit = 100f)
     {

@@ -78,6 +78,12 @@ public sealed class TextureData
         _pixels = null;
     }
 
+    /// <summary>
+    /// Every alpha is 255 (a video frame): straight and premultiplied pixels are the same, so a backend may
+    /// upload them as they are.
+    /// </summary>
+    public bool Opaque { get; set; }
+
     /// <summary>Bumped whenever the pixels change after upload, so a backend knows to re-upload.</summary>
     public int Version { get; private set; }
 

@@ -71,7 +71,7 @@ public sealed class TrailRenderer : StrokeRenderer
             _points.Add((pos, _clock));
     }
 
-    internal protected override void OnActiveChanged(bool active)
+    protected internal override void OnActiveChanged(bool active)
     {
         base.OnActiveChanged(active);
         if (!active) Clear();

@@ -29,6 +29,7 @@ public sealed class SceneManager
         _set = runtime.SceneSet;
         _loaded = _set.Loaded;
         runtime.AddHook(EnginePhase.SceneOperations, ProcessOperations);
+        runtime.AddHook(EnginePhase.AfterUpdate, CheckNewScenes);
         runtime.AddHook(EnginePhase.Shutdown, Clear);
     }
 
@@ -121,6 +122,19 @@ public sealed class SceneManager
 
     private readonly HashSet<SceneLoadOperation> _immediate = new();
 
+    /// <summary>Scenes loaded since the last frame, whose wiring is checked once their behaviours have started.</summary>
+    private readonly List<Scene> _toCheck = new();
+
+    // A reference a behaviour finds or makes for itself when it wakes or starts is in place by the end of the
+    // scene's first frame of updates; what is still unset then, the scene's builder forgot.
+    private void CheckNewScenes()
+    {
+        if (_toCheck.Count == 0) return;
+        foreach (var scene in _toCheck)
+            if (scene.IsLoaded) SceneWiring.Report(scene);
+        _toCheck.Clear();
+    }
+
     private SceneLoadOperation? Queue(SceneCatalogue.Entry? entry, LoadSceneMode mode, bool immediate)
     {
         if (entry == null) return null;
@@ -168,6 +182,7 @@ public sealed class SceneManager
         _loaded.Add(scene);
         if (mode == LoadSceneMode.Single || _set.Active == null) _set.Active = scene;
         scene.GoLive();
+        _toCheck.Add(scene);
         SceneLoaded?.Invoke(scene, mode);
         return scene;
     }

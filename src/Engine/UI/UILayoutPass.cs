@@ -1,3 +1,5 @@
+using Whirlguard.Engine.Platform;
+
 namespace Whirlguard.Engine.UI;
 
 /// <summary>
@@ -10,7 +12,10 @@ namespace Whirlguard.Engine.UI;
 /// </summary>
 internal static class UILayoutPass
 {
-    [ThreadStatic] private static long _current;
+    [ThreadStatic, ProcessWide("the pass under way on this thread: set and cleared inside one call, never kept across a run")]
+    private static long _current;
+
+    [ProcessWide("pass numbers need only be unique; no run's behaviour depends on their value")]
     private static long _last;
 
     /// <summary>The pass under way on this thread, or 0 outside any.</summary>

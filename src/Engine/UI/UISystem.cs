@@ -53,6 +53,9 @@ public sealed class UISystem
 
     public IReadOnlyList<Canvas> Canvases => _canvases;
 
+    /// <summary>The windows and screens the phone's back button acts on (Escape on the desktop).</summary>
+    public BackStack Back { get; } = new();
+
     /// <summary>
     /// Whether a UI element that takes taps lies under the finger this frame (false without a finger). Found
     /// at this frame's input while a press is being routed to a handler, and otherwise when first asked in
@@ -127,7 +130,15 @@ public sealed class UISystem
 
     private void ProcessInput()
     {
+        // A text field being edited takes the back button as the end of its edit, as a phone's keyboard does;
+        // the host may also have typed the same Escape into the field, which ends the edit just the same.
+        bool editing = FocusedInputField != null;
         ProcessTextInput();
+        if (_runtime.Input.BackButtonDown)
+        {
+            if (editing) Focus(null, cancelled: true);
+            else Back.Press();
+        }
         // The walk and hit test are needed to find what a new press lands on and to follow a press that has
         // a handler to tell. A finger held on open ground (every frame of play: it drags the hero) has
         // nobody to tell, nor has a frame without a finger, so a level full of health labels pays for no

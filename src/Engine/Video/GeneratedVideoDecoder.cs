@@ -5,10 +5,11 @@ using Whirlguard.Engine.Rendering;
 namespace Whirlguard.Engine.Video;
 
 /// <summary>
-/// The built-in decoder. It decodes nothing: a <see cref="VideoClip"/> plays as a generated moving picture of
-/// the clip's size and length, and an existing file that no installed decoder could open plays as a placeholder
-/// picture of <see cref="PlaceholderLength"/> seconds (said once in the log). Timing, looping and the events
-/// behave as with a real video, so the game's flow is the same without one.
+/// The built-in decoder. It decodes nothing: a <see cref="VideoClip"/> plays as its poster still when it has
+/// one, else as a generated moving picture of the clip's size and length, and an existing file that no
+/// installed decoder could open plays as a placeholder picture of <see cref="PlaceholderLength"/> seconds. Each
+/// clip or file is said once in the log. Timing, looping and the events behave as with a real video, so the
+/// game's flow is the same without one.
 /// </summary>
 public sealed class GeneratedVideoDecoder : IVideoDecoder
 {
@@ -24,22 +25,40 @@ public sealed class GeneratedVideoDecoder : IVideoDecoder
 
     public IVideoStream? TryOpen(VideoSource source)
     {
-        if (source.Clip != null)
-            return new GeneratedVideoStream(source.Clip.Width, source.Clip.Height, source.Clip.Length, source.Clip.FrameRate, source.Clip.Name);
+        if (source.Clip is { } clip)
+        {
+            if (clip.Poster is { } poster)
+            {
+                if (_announced.Add(clip.Name)) Log.Info($"No video decoder for {source}; showing its poster frame");
+                return new PosterVideoStream(poster, clip.Length, clip.FrameRate);
+            }
+            return new GeneratedVideoStream(clip.Width, clip.Height, clip.Length, clip.FrameRate, clip.Name);
+        }
 
-        var path = ToPath(source.Url);
+        var path = source.FilePath;
         if (path == null || !File.Exists(path)) return null;
         if (_announced.Add(path)) Log.Info($"No video decoder for '{source.Url}'; playing a generated placeholder picture");
         return new GeneratedVideoStream(PlaceholderWidth, PlaceholderHeight, PlaceholderLength, 30f, path);
     }
 
-    private static string? ToPath(string? url)
-    {
-        if (string.IsNullOrWhiteSpace(url)) return null;
-        if (url.StartsWith("file://", StringComparison.OrdinalIgnoreCase))
-            return Uri.TryCreate(url, UriKind.Absolute, out var uri) ? uri.LocalPath : null;
-        return url.Contains("://", StringComparison.Ordinal) ? null : url;
-    }
+}
+
+/// <summary>One still picture held for the video's length.</summary>
+internal sealed class PosterVideoStream(TextureData poster, double length, double frameRate) : IVideoStream
+{
+    public bool IsReady => true;
+    public string? Error => null;
+    public int Width => poster.Width;
+    public int Height => poster.Height;
+    public double Length => length;
+    public double FrameRate => frameRate;
+    public bool HasAudio => false;
+
+    public void RenderFrame(double time, TextureData target) => poster.Pixels.AsSpan().CopyTo(target.Pixels);
+
+    public void SetAudio(bool enabled, float volume) { }
+    public void SetPlayback(bool playing, double time) { }
+    public void Dispose() { }
 }
 
 /// <summary>

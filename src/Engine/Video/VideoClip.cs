@@ -1,10 +1,13 @@
+using Whirlguard.Engine.Core;
+using Whirlguard.Engine.Rendering;
+
 namespace Whirlguard.Engine.Video;
 
 /// <summary>
 /// A video resource: its size, length and frame rate, and where its data lives when a real decoder plays it.
 /// Without such a decoder the built-in one shows a generated moving picture of this size and length.
 /// </summary>
-public sealed class VideoClip
+public sealed class VideoClip : IAsset
 {
     public VideoClip(string name, int width, int height, float length, float frameRate = 30f, string? path = null)
     {
@@ -29,6 +32,9 @@ public sealed class VideoClip
 
     /// <summary>A file with the encoded video, for decoders that can read it; null for generated-only clips.</summary>
     public string? Path { get; }
+
+    /// <summary>A still of the video, shown for its whole length when no decoder can play <see cref="Path"/>.</summary>
+    public TextureData? Poster { get; init; }
 
     public long FrameCount => Math.Max(1L, (long)Math.Round(Length * FrameRate));
 

@@ -89,8 +89,17 @@ public sealed class VideoPlayer : Component, IActiveSetMember
     /// <summary>Play the sound track, if the video has one.</summary>
     public bool AudioEnabled { get; set; } = true;
 
-    /// <summary>The source whose volume and mute the sound track follows.</summary>
+    /// <summary>
+    /// The source whose volume and mute the sound track follows. A stream that hands its sound track over as a
+    /// clip (<see cref="IVideoStream.AudioTrack"/>) is played on this source, kept in step with the picture.
+    /// </summary>
     public AudioSource? TargetAudioSource { get; set; }
+
+    /// <summary>
+    /// The box the frames are wanted in, in pixels, for decoders that scale (the picture keeps its proportions
+    /// inside it); 0 by 0 asks for the video's own size. Read when the video is opened.
+    /// </summary>
+    public (int Width, int Height) OutputSize { get; set; }
 
     public bool IsPrepared { get; private set; }
     public bool IsPlaying { get; private set; }
@@ -104,6 +113,7 @@ public sealed class VideoPlayer : Component, IActiveSetMember
         {
             _time = Math.Clamp(value, 0.0, Length);
             _stream?.SetPlayback(IsPlaying, _time);
+            if (_trackPlaying && TargetAudioSource != null) TargetAudioSource.PlaybackTime = (float)_time;
             if (IsPrepared) ShowFrame(force: true);
         }
     }
@@ -135,7 +145,11 @@ public sealed class VideoPlayer : Component, IActiveSetMember
             Fail("Video player is not on an object");
             return;
         }
-        var source = new VideoSource(Source == VideoSourceKind.Clip ? _clip : null, Source == VideoSourceKind.Url ? _url : null);
+        var source = new VideoSource(Source == VideoSourceKind.Clip ? _clip : null, Source == VideoSourceKind.Url ? _url : null)
+        {
+            TargetWidth = Math.Max(0, OutputSize.Width),
+            TargetHeight = Math.Max(0, OutputSize.Height),
+        };
         if (source.Clip == null && string.IsNullOrEmpty(source.Url))
         {
             Fail("Video player has nothing to play");
@@ -171,6 +185,7 @@ public sealed class VideoPlayer : Component, IActiveSetMember
         IsPlaying = false;
         IsPaused = true;
         _stream?.SetPlayback(false, _time);
+        PauseTrack();
     }
 
     /// <summary>Stops and lets the video go: the time returns to 0 and it must be prepared again.</summary>
@@ -184,6 +199,7 @@ public sealed class VideoPlayer : Component, IActiveSetMember
         IsPrepared = false;
         _time = 0;
         _shownFrame = -1;
+        StopTrack();
         ReleaseStream();
     }
 
@@ -211,6 +227,7 @@ public sealed class VideoPlayer : Component, IActiveSetMember
         }
 
         _stream.SetAudio(AudioEnabled && _stream.HasAudio, AudioVolume());
+        if (IsPlaying && Enabled) FollowTrack();
         if (!IsPlaying || !Enabled || frame == _playFrame) return;
 
         float dt = (TimeMode == VideoTimeMode.RealTime ? unscaledDelta : scaledDelta) * PlaybackSpeed;
@@ -223,12 +240,15 @@ public sealed class VideoPlayer : Component, IActiveSetMember
             {
                 _time -= Math.Floor((_time + 1e-6) / length) * length;
                 _stream.SetPlayback(true, _time);
+                // The sound track loops on its own; each lap of the picture puts it back in step.
+                if (_trackPlaying && TargetAudioSource != null) TargetAudioSource.PlaybackTime = (float)_time;
             }
             else
             {
                 _time = length;
                 IsPlaying = false;
                 _stream.SetPlayback(false, _time);
+                StopTrack();
             }
             ShowFrame(force: false);
             Raise(LoopPointReached);
@@ -243,6 +263,7 @@ public sealed class VideoPlayer : Component, IActiveSetMember
         _preparing = false;
         if (Texture == null || Texture.Width != stream.Width || Texture.Height != stream.Height)
             Texture = new TextureData($"{(IsAttached ? Name : "video")} (video)", stream.Width, stream.Height);
+        Texture.Opaque = stream.Opaque;
         IsPrepared = true;
         _time = 0;
         ShowFrame(force: true);
@@ -258,7 +279,46 @@ public sealed class VideoPlayer : Component, IActiveSetMember
         _playFrame = IsAttached ? Runtime.Time.FrameCount : -1;
         if (_time >= Length) _time = 0;
         _stream?.SetPlayback(true, _time);
+        FollowTrack();
         Raise(Started);
+    }
+
+    // --- the sound track through the engine's audio ----------------------------------------------
+
+    private bool _trackPlaying;
+
+    /// <summary>Starts, resumes or stops the target source so that it plays the stream's track with the picture.</summary>
+    private void FollowTrack()
+    {
+        var source = TargetAudioSource;
+        var track = _stream?.AudioTrack;
+        if (source == null || track == null || !AudioEnabled || source.IsDestroyed)
+        {
+            StopTrack();
+            return;
+        }
+        if (_trackPlaying && source.Clip == track)
+        {
+            if (source.IsPaused) source.UnPause();
+            return;
+        }
+        source.Clip = track;
+        source.Loop = IsLooping;
+        source.Play();
+        source.PlaybackTime = (float)Math.Min(_time, track.Length);
+        _trackPlaying = true;
+    }
+
+    private void PauseTrack()
+    {
+        if (_trackPlaying && TargetAudioSource is { IsDestroyed: false } source) source.Pause();
+    }
+
+    private void StopTrack()
+    {
+        if (!_trackPlaying) return;
+        _trackPlaying = false;
+        if (TargetAudioSource is { IsDestroyed: false } source) source.Stop();
     }
 
     private void ShowFrame(bool force)
@@ -311,7 +371,7 @@ public sealed class VideoPlayer : Component, IActiveSetMember
 
     // --- lifecycle --------------------------------------------------------------------------------
 
-    internal protected override void OnActiveChanged(bool active)
+    protected internal override void OnActiveChanged(bool active)
     {
         if (active)
         {
@@ -325,7 +385,7 @@ public sealed class VideoPlayer : Component, IActiveSetMember
         }
     }
 
-    internal protected override void OnDetached()
+    protected internal override void OnDetached()
     {
         Stop();
         Runtime.Video.Unregister(this);

@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using Corvane.AdsSystem.StandIn;
+using Corvane.RateUsSystem;
 using Corvane.Utils;
 using Whirlguard.Game.Content.Art;
 using Whirlguard.Game.Content.Cache;
@@ -6,6 +8,7 @@ using Whirlguard.Game.Content.Level;
 using Whirlguard.Game.Content.Sound;
 using Whirlguard.Game.Content.Startup;
 using Whirlguard.Game.Debug;
+using Whirlguard.Game.Menu;
 
 namespace Whirlguard.Game.Content;
 
@@ -22,12 +25,14 @@ public static class GameBoot
     /// sizes, pivots and borders but are not painted, and the music loops are silence of their exact length,
     /// since no one would see or hear them.
     /// </param>
+    /// <param name="options">The deployment's links, store page and debug switch; the scenes' own defaults when null.</param>
     /// <param name="artScale">The density the art is drawn at for the screen it will be shown on (see <see cref="GameArt.ScaleForScreenHeight"/>).</param>
     /// <param name="cache">Where the drawn art and the sounds are kept between runs; null makes them at every start.</param>
     public static void Start(Runtime runtime, GameScenes.LevelScripts? scripts = null, int? startLevel = null, bool headless = false,
-        float artScale = 1f, ContentCache? cache = null)
+        GameOptions? options = null, float artScale = 1f, ContentCache? cache = null)
     {
         ArgumentNullException.ThrowIfNull(runtime);
+        ApplyLibraryOptions(options);
         var processStart = Process.GetCurrentProcess().StartTime;
         // The art and the sounds are independent and both take a moment: they are made side by side in the
         // background while the host opens its window. The first frame waits only for the start-up screen's
@@ -39,14 +44,15 @@ public static class GameBoot
         var sounds = Task.Run(() => headless ? GameSounds.Start(voicedMusic: false) : VoicedSounds(cache));
         // Nothing reads the progress before the start-up scene's launcher on the first frame, so a run that
         // opens a window reads its store meanwhile too. A headless run opens it here, so that whatever the
-        // store logs about its file lands at the same place in the log every time.
+        // store logs about its file lands at the same place in the log every time; and it writes its saves
+        // before going on, since no frame waits for them there and the log then says what is on the disk.
         var store = headless ? null : OpenDurableStoreUnlessSetAsync();
-        if (headless) UseDurableStoreUnlessSet();
+        if (headless) UseDurableStoreUnlessSet(writeInBackground: false);
         // The catalogue is in place at once, so code set up right after the boot (the autoplayer, the level
         // shortcut) sees a game that is starting rather than one with no start-up scene.
         // Every level plays its own script unless the caller brings other scripts.
         if (!runtime.Scenes.Catalogue.TryGet(GameScenes.StartUpIndex, out _))
-            GameScenes.AddTo(runtime.Scenes.Catalogue, scripts ?? (_ => LevelScripts.Attach));
+            GameScenes.AddTo(runtime.Scenes.Catalogue, scripts ?? (_ => LevelScripts.Attach), options);
 
         void LaunchOnFirstFrame()
         {
@@ -61,7 +67,7 @@ public static class GameBoot
             {
                 Log.Exception(e);
                 Log.Error("The game's art, sounds or store could not be made; the game can not start");
-                runtime.Quit(1);
+                runtime.Quit(ExitCodes.ContentFailed);
                 return;
             }
             art.RegisterRestWhenReady(runtime);
@@ -117,7 +123,7 @@ public static class GameBoot
                 {
                     // As with art that could not be made: the game does not go on half silent.
                     Log.Error("The game's sounds could not be made; the game can not go on");
-                    runtime.Quit(1);
+                    runtime.Quit(ExitCodes.ContentFailed);
                     throw;
                 }
             });
@@ -136,23 +142,34 @@ public static class GameBoot
     /// The platform's durable store for the progress, unless the host has installed a store of its own: only
     /// the plain in-memory store the engine starts with is replaced.
     /// </summary>
-    public static void UseDurableStoreUnlessSet()
+    /// <param name="writeInBackground">False writes each save before it returns (headless runs).</param>
+    public static void UseDurableStoreUnlessSet(bool writeInBackground = true)
     {
-        if (HasDefaultStore) PlayerPrefs.Use(DurableKeyValueStore.OpenDefault());
+        if (HasDefaultStore) PlayerPrefs.Use(DurableKeyValueStore.OpenDefault(writeInBackground));
     }
 
     /// <summary>The durable store read in the background, or null when the host has installed a store of its own.</summary>
     private static Task<DurableKeyValueStore?> OpenDurableStoreUnlessSetAsync() =>
-        HasDefaultStore ? Task.Run<DurableKeyValueStore?>(DurableKeyValueStore.OpenDefault) : Task.FromResult<DurableKeyValueStore?>(null);
+        HasDefaultStore ? Task.Run<DurableKeyValueStore?>(() => DurableKeyValueStore.OpenDefault()) : Task.FromResult<DurableKeyValueStore?>(null);
 
     private static bool HasDefaultStore => PlayerPrefs.Store.GetType() == typeof(InMemoryKeyValueStore);
 
-    /// <summary>The scenes into the runtime's catalogue, the library bound to the runtime, and the start-up scene loaded.</summary>
-    public static void Launch(Runtime runtime, GameScenes.LevelScripts? scripts = null)
+    /// <summary>
+    /// The scenes into the runtime's catalogue, the library bound to the runtime, adverts silencing the
+    /// game's sound player, and the start-up scene loaded.
+    /// </summary>
+    public static void Launch(Runtime runtime, GameScenes.LevelScripts? scripts = null, GameOptions? options = null)
     {
-        if (!runtime.Scenes.Catalogue.TryGet(GameScenes.StartUpIndex, out _)) GameScenes.AddTo(runtime.Scenes.Catalogue, scripts);
+        if (!runtime.Scenes.Catalogue.TryGet(GameScenes.StartUpIndex, out _)) GameScenes.AddTo(runtime.Scenes.Catalogue, scripts, options);
         LibraryRuntime.Use(runtime);
+        AdvertAudio.Use(AdvertAudioHook.Instance);
         runtime.Scenes.LoadScene(GameScenes.StartUpIndex);
+    }
+
+    /// <summary>The options the services library keeps for itself: the store page of the rating prompt.</summary>
+    private static void ApplyLibraryOptions(GameOptions? options)
+    {
+        if (options?.StoreWebAddress is { } store) RateUS.StoreWebAddress = store;
     }
 
     private static Sprite WithBorder(Sprite sprite, NineSlice slice) =>

@@ -12,7 +12,6 @@ namespace Whirlguard.Game.Debug;
 /// </summary>
 public sealed class DirectLevelStart : Behaviour
 {
-    public const int FailureExitCode = 4;
 
     public int level;
 
@@ -34,7 +33,7 @@ public sealed class DirectLevelStart : Behaviour
         if (level < 1 || level > LevelLoader.numberOfLevels || !Runtime.Scenes.Catalogue.TryGet(LevelLoader.SceneIndexOf(level), out _))
         {
             Log.Error($"Level {level} can't be started: it is not in the build");
-            Runtime.Quit(FailureExitCode);
+            Runtime.Quit(ExitCodes.LevelNotPlayable);
             return;
         }
         StateHolder.SetCurrentLevel(level);
@@ -42,7 +41,7 @@ public sealed class DirectLevelStart : Behaviour
         if (!MenuManager.levelLaunched)
         {
             Log.Error($"Level {level} can't be started from the menu");
-            Runtime.Quit(FailureExitCode);
+            Runtime.Quit(ExitCodes.LevelNotPlayable);
         }
         Destroy(GameObject);
     }

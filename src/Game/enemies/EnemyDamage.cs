@@ -18,15 +18,22 @@ public sealed class EnemyDamage : ContactBehaviour
 
     public EnemyHealth? enemyHealth;
     public Transform? enemy;
+    [OptionalReference("set from the skin chosen when it wakes")]
     public ParticleSystem? hitParticles;
     public Rigidbody2D? rigidBody;
+    [OptionalReference("set from the skin chosen when it wakes")]
     public Animation? enemyHitAnimation;
+    [OptionalReference("set from the skin chosen when it wakes")]
     public Animation? HitEffectAnimation;
     public float forceOfSlip = 100f;
     public bool playHitAnimation = true;
+    [OptionalReference("found when it wakes")]
     public PlayerMovement? player;
+    [OptionalReference("found when it wakes")]
     public OuterBlades? outerBlades;
+    [OptionalReference("found when it wakes")]
     public InnerBlades? innerBlades;
+    [OptionalReference("found when it wakes")]
     public EnemyFireDamage? enemyFireDamage;
 
     protected override void Awake()

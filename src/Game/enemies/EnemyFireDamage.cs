@@ -19,12 +19,14 @@ public sealed class EnemyFireDamage : Behaviour
     /// <summary>The flame drawn behind the picture, in the free order just below it.</summary>
     public const string BackFlame = "FireBack";
 
+    [OptionalReference("set from the skin chosen when it wakes")]
     public ParticleSystem? burnParticle;
     public EnemyHealth? enemyHealth;
     public float burnDuration = 4f;
     public float burnInterval = 0.2f;
     public Coroutine? burnSequence;
     public bool setReferences;
+    [OptionalReference("found when it wakes")]
     public InnerBlades? blades;
 
     protected override void Awake() => enemyHealth ??= GetComponent<EnemyHealth>();

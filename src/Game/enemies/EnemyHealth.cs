@@ -1,9 +1,9 @@
 using System.Numerics;
 using Whirlguard.Game.Level.Coins;
+using Whirlguard.Game.Menu;
 using Whirlguard.Game.Player;
 using Whirlguard.Game.Player.Blades;
 using Whirlguard.Game.Player.Bonuses;
-using Whirlguard.Game.Progress;
 
 namespace Whirlguard.Game.Enemies;
 
@@ -15,24 +15,34 @@ namespace Whirlguard.Game.Enemies;
 /// </summary>
 public sealed class EnemyHealth : Behaviour
 {
+    [OptionalReference("only the kinds that drop blades have one")]
     public BladeSpawner? bladeSpawner;
+    [OptionalReference("only the rampage enemy has one")]
     public RampageSpawner? rampageSpawner;
+    [OptionalReference("set from the skin chosen when it wakes")]
     public GameObject? killEffect;
+    [OptionalReference("set from the skin chosen when it wakes")]
     public SpriteRenderer? enemySprite;
+    [OptionalReference("the skin's label, set when the skin is chosen")]
     public Text? health;
+    [OptionalReference("set from the skin chosen when it wakes")]
     public SpikesController? spikesController;
     public int coinsPerKill = 3;
     public int minHealth;
     public int maxHealth;
     public bool getHealthFromScene;
     public bool changeEnemyColor = true;
+    [OptionalReference("found when it wakes")]
     public EnemyHealthColors? enemyHealthColors;
+    [OptionalReference("found when it wakes")]
     public CoinsSpawner? coinsSpawner;
+    [OptionalReference("found when it wakes")]
     public Transform? spawnedDeathEffects;
     public int startHealth;
     public int currentHealth;
     public bool spreadSpikes;
     public bool dead;
+    [OptionalReference("found when it wakes")]
     public Begetor? begetor;
 
     protected override void Awake()
@@ -77,7 +87,7 @@ public sealed class EnemyHealth : Behaviour
         bladeSpawner?.CastBlade(Transform.Position);
         rampageSpawner?.SpawnRampage();
         CameraShaker.ShakeOnEnemyDeath();
-        if (StateHolder.VibrationEnabled()) Vibration.Vibrate();
+        DeviceVibration.Vibrate();
         LeaveRemains();
     }
 

@@ -23,6 +23,7 @@ public sealed class EnemySkin : Behaviour
     public ParticleSystem? HitParticles;
     public ParticleSystem? LazerHitParticles;
     public ParticleSystem? FireParticles;
+    [OptionalReference("found when it wakes")]
     public SpikesController? spikes;
 
     /// <summary>

@@ -11,10 +11,15 @@ public sealed class EnemySkinChanger : Behaviour
     public EnemySkin?[] _enemySkins = [];
     /// <summary>The looks to copy from when <see cref="_create"/> is set; only the chosen one is ever built.</summary>
     public Template?[] _skinTemplates = [];
+    [OptionalReference("the skin chosen when it wakes")]
     public EnemySkin? CurrentSkin;
+    [OptionalReference("found when it wakes")]
     public EnemyHealth? _enemyHealth;
+    [OptionalReference("found when it wakes")]
     public EnemyDamage? _enemyDamage;
+    [OptionalReference("found when it wakes")]
     public LazerDamage? _lazerDamage;
+    [OptionalReference("found when it wakes")]
     public EnemyFireDamage? _enemyFireDamage;
     public bool _create;
 

@@ -16,21 +16,24 @@ public static class EnemySpawnSides
     /// <summary>The view the game is designed for: orthographic size 5 in portrait.</summary>
     private const float DesignOrthographicSize = 5f;
 
-    public static float outScreenOffset = DefaultOutScreenOffset;
-    public static float XSpawnPoint;
-    public static float YSpawnPoint;
+    public static float outScreenOffset { get => State.outScreenOffset; set => State.outScreenOffset = value; }
+    public static float XSpawnPoint { get => State.XSpawnPoint; set => State.XSpawnPoint = value; }
+    public static float YSpawnPoint { get => State.YSpawnPoint; set => State.YSpawnPoint = value; }
 
-    private static bool _defined;
-
-    public static bool IsDefined => _defined;
-
-    public static void Reset()
+    /// <summary>This class's process-wide values for the current run (see GameState).</summary>
+    private sealed class ProcessState
     {
-        outScreenOffset = DefaultOutScreenOffset;
-        XSpawnPoint = 0f;
-        YSpawnPoint = 0f;
-        _defined = false;
+        public float outScreenOffset = DefaultOutScreenOffset;
+        public float XSpawnPoint;
+        public float YSpawnPoint;
+        public bool _defined;
     }
+
+    private static ProcessState State => GameState.Current.Feature<ProcessState>();
+
+    public static bool IsDefined => State._defined;
+
+    public static void Reset() => GameState.Current.ResetFeature<ProcessState>();
 
     /// <summary>Measures the spawn line from the top-right corner of the main camera's view.</summary>
     public static void DefineSpawnRange(Runtime runtime)
@@ -38,7 +41,7 @@ public static class EnemySpawnSides
         var corner = GetScreenDimensions(runtime);
         XSpawnPoint = corner.X + outScreenOffset;
         YSpawnPoint = corner.Y + outScreenOffset;
-        _defined = true;
+        State._defined = true;
     }
 
     /// <summary>
@@ -47,7 +50,7 @@ public static class EnemySpawnSides
     /// </summary>
     public static void DefineSpawnRangeIfMissing(Runtime runtime)
     {
-        if (!_defined) DefineSpawnRange(runtime);
+        if (!State._defined) DefineSpawnRange(runtime);
     }
 
     /// <summary>

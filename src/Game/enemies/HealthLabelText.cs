@@ -16,6 +16,7 @@ internal static class HealthLabelText
 {
     private const int SlotBits = 11;
 
+    [ProcessWide("a cache of formatted labels, a pure function of the number: the same for every run")]
     private static readonly Entry?[] Slots = new Entry?[1 << SlotBits];
 
     private sealed class Entry(long key, string text)

@@ -15,17 +15,23 @@ public sealed class LazerDamage : Behaviour
     public const string LazerHitClip = "EnemyLazerHit";
     public const string DefaultStateClip = "EnemyDefaultState";
 
+    [OptionalReference("a worm's segment holds the worm's health in secondBossHealth instead")]
     public EnemyHealth? enemyHealth;
+    [OptionalReference("only on the second boss's parts")]
     public IBodyPartHealth? secondBossHealth;
+    [OptionalReference("set from the skin chosen when it wakes")]
     public ParticleSystem? lazerHitParticles;
     public Collider2D? enemyCollider;
+    [OptionalReference("set from the skin chosen when it wakes")]
     public Animation? enemyHitAnimation;
     public float lazerDamageTakeFrequency = 0.5f;
     public bool lazerHitAllowed = true;
     public int initialLayer;
     public Coroutine? lazerDamage;
     public Coroutine? lazerParticle;
+    [OptionalReference("found when it wakes")]
     public PlayerMovement? player;
+    [OptionalReference("found when it wakes")]
     public InnerBlades? innerBlades;
     public bool isLaserTarget;
 

@@ -66,7 +66,7 @@ public sealed class GameLoser : Behaviour
         level.StartCoroutine(level.GetLevelReward(level.levelCoins?.levelCoins ?? 0, 0, defeatRewardText));
         yield return new WaitForSeconds(LevelUIAnimationContainer.ClipLength(animations?.receiveDefeatRewardAnimation));
 
-        string clip = RewardScreenChoice.CollectClip(level.bonusHandler, x3Allowed: currentLevel != 1);
+        string clip = RewardScreenChoice.CollectClip(level.bonusHandler, x3Allowed: currentLevel != 1, reward: level.levelCoins?.levelReward ?? 0);
         animations?.PlayAnimation(animations.showDefeatRewardAnimation, clip);
         FullImproveBlades.NextLose();
         ImproveBladesOffer.NextLose();

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Corvane.GameAnalytics;
 using Corvane.GlobalAdsService;
+using Whirlguard.Game.Levels;
 using Whirlguard.Game.Menu;
 using Whirlguard.Game.Player;
 using Whirlguard.Game.Progress;
@@ -17,7 +18,15 @@ namespace Whirlguard.Game.Level;
 public sealed class LevelLoader : Behaviour
 {
     /// <summary>Levels 1 to 60 and the endless level after them.</summary>
-    public static int numberOfLevels = 61;
+    public static int numberOfLevels { get => State.numberOfLevels; set => State.numberOfLevels = value; }
+
+    /// <summary>This class's process-wide values for the current run (see GameState).</summary>
+    private sealed class ProcessState
+    {
+        public int numberOfLevels = LevelScriptCatalogue.EndlessLevel;
+    }
+
+    private static ProcessState State => GameState.Current.Feature<ProcessState>();
 
     public MenuAnimationContainer? animationContainer;
     public MenuManager? menuManager;
@@ -25,7 +34,7 @@ public sealed class LevelLoader : Behaviour
     public Text? currentLvlText;
     public int currentLvl;
 
-    public static void Reset() => numberOfLevels = 61;
+    public static void Reset() => GameState.Current.ResetFeature<ProcessState>();
 
     public int GetNumberOfLevels() => numberOfLevels;
 
@@ -50,7 +59,7 @@ public sealed class LevelLoader : Behaviour
         // Checked before anything is spent, so a level that is not in the build costs nothing.
         if (!Runtime.Scenes.Catalogue.TryGet(SceneIndexOf(currentLvl), out _))
         {
-            Log.Error($"Level {currentLvl} is not built yet; the menu stays");
+            Log.Error($"Level {currentLvl} is not in the build; the menu stays");
             return;
         }
         MenuManager.levelLaunched = true;

@@ -21,7 +21,15 @@ namespace Whirlguard.Game.Level;
 public sealed class LevelManager : Behaviour
 {
     /// <summary>True from a win until the next level starts; read by the menu after the scene is left.</summary>
-    public static bool IsWin;
+    public static bool IsWin { get => State.IsWin; set => State.IsWin = value; }
+
+    /// <summary>This class's process-wide values for the current run (see GameState).</summary>
+    private sealed class ProcessState
+    {
+        public bool IsWin;
+    }
+
+    private static ProcessState State => GameState.Current.Feature<ProcessState>();
 
     public GameSarter? gameSarter;
     public GameWinner? gameWinner;
@@ -50,12 +58,14 @@ public sealed class LevelManager : Behaviour
     public bool gameIsStarted;
     public bool gameIsFinished;
     public bool isNeedTutorial;
+    [OptionalReference("made when the level starts")]
     public TrackPlayerMove? tracker;
+    [OptionalReference("the menu's offer, found when the level starts")]
     public ImproveBladesOffer? improveBladesOffer;
 
     private bool _won;
 
-    public static void Reset() => IsWin = false;
+    public static void Reset() => GameState.Current.ResetFeature<ProcessState>();
 
     protected override void Start()
     {
@@ -118,6 +128,7 @@ public sealed class LevelManager : Behaviour
         IsWin = true;
         gameIsFinished = true;
         StateHolder.SetCurrentLevel(StateHolder.GetCurrentLevel() + 1);
+        ProgressSaves.Commit("level won");
         if (gameWinner != null) StartCoroutine(gameWinner.WinTheGame());
         else Log.Error("LevelManager: the level has no GameWinner");
         AudioController.Instance?.StopLevelMusic();

@@ -46,7 +46,7 @@ public sealed class PlayerShower : Behaviour
             level.StartCoroutine(level.GetLevelReward(collected + bonus.GetBonus(), collected, rewardText));
         }
 
-        string clip = RewardScreenChoice.CollectClip(bonus, x3Allowed: true);
+        string clip = RewardScreenChoice.CollectClip(bonus, x3Allowed: true, reward: level.levelCoins?.levelReward ?? 0);
         animations?.PlayAnimation(animations.showWinRewardAnimation, clip);
     }
 }

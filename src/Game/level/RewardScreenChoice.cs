@@ -19,9 +19,11 @@ public static class RewardScreenChoice
     /// <summary>
     /// The clip that shows the collect buttons: x10 after a star, else the plain button, replaced by an x3
     /// button when x3 is allowed here and the bonus handler offers it (free the first time for the test cohort).
+    /// A reward of nothing has nothing to multiply: it gets the plain button, and no video is offered for it.
     /// </summary>
-    public static string CollectClip(BonusHandler? bonus, bool x3Allowed)
+    public static string CollectClip(BonusHandler? bonus, bool x3Allowed, int reward)
     {
+        if (reward <= 0) return LevelClipNames.ShowCollectButton;
         if (bonus != null && bonus.starHasBeenPickedUp) return LevelClipNames.ShowCollectX10;
         if (x3Allowed && bonus != null && bonus.GiveButtonX3())
             return FirstX3IsFree() ? LevelClipNames.ShowCollectX3First : LevelClipNames.ShowCollectX3;

@@ -58,6 +58,9 @@ public sealed class Level1Controller : Behaviour, ILevelScript
     public bool lockTutorialScreen;
     public bool showDumbScreen;
 
+    /// <summary>Kills that win the first level: the tutorial's enemy and the two waves.</summary>
+    public const int LevelTotal = 26;
+
     private readonly List<PlacedWave> _placedWaves = new();
 
     public int TotalEnemiesPerLevel => totalEnemiesPerLevel;
@@ -65,7 +68,7 @@ public sealed class Level1Controller : Behaviour, ILevelScript
 
     protected override void Awake()
     {
-        totalEnemiesPerLevel = 26;
+        totalEnemiesPerLevel = LevelTotal;
         needTutorialMove = true;
         tutorialActive = true;
         levelManager?.SetNeedTutorial(true);

@@ -86,13 +86,19 @@ public sealed class LevelLoopControler : Behaviour, ILevelScript
         }
     }
 
-    /// <summary>Before cycle k the wait is <paramref name="interval"/> + (k − 1) seconds, up to seven more; its groups hold min(k, 7) + 3.</summary>
+    /// <summary>
+    /// Before cycle k the wait is <paramref name="interval"/> + (k − 1) seconds, up to seven more; its groups hold
+    /// min(k, 7) + 3. A cycle that falls due while play is stopped (the hero dead, on the revive or loss screen)
+    /// waits for play to go on: its requests could not spawn meanwhile and would only pile up, one more set each
+    /// cycle for as long as the screen stays.
+    /// </summary>
     public IEnumerator RepeatWaves(float interval)
     {
         int cycle = 0;
         while (true)
         {
             yield return new WaitForSeconds(interval + cycle);
+            while (levelManager != null && levelManager.GameIsFinished()) yield return null;
             cycle = Math.Min(cycle + 1, MaxCycleGrowth);
             Place(PlacedWave.Repeating(_placedWaves.Count - 1), RepeatingWawe(cycle + GroupBase));
         }

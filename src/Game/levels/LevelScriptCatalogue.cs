@@ -1,11 +1,12 @@
 namespace Whirlguard.Game.Levels;
 
 /// <summary>
-/// The script of each level: level 1 with its tutorial, the ordinary levels 2 to 59, and the endless level 61.
-/// The boss levels (5, 10, 20, 30, 40, 50 and 60) have none until their bosses exist.
+/// The script of each level: level 1 with its tutorial, the ordinary levels, the boss levels 5, 10, 20, 30,
+/// 40, 50 and 60, and the endless level after them.
 /// </summary>
 public static class LevelScriptCatalogue
 {
+    /// <summary>The endless level, after the sixty scripted ones; every part of the game takes its number from here.</summary>
     public const int EndlessLevel = 61;
 
     /// <summary>A fresh script component for <paramref name="level"/>, or null when the level has none.</summary>
@@ -15,10 +16,12 @@ public static class LevelScriptCatalogue
         2 => new Level2Controller(),
         3 => new Level3Controller(),
         4 => new Level4Controller(),
+        5 => new Level5Controller(),
         6 => new Level6Controller(),
         7 => new Level7Controller(),
         8 => new Level8Controller(),
         9 => new Level9Controller(),
+        10 => new Level10Controller(),
         11 => new Level11Controller(),
         12 => new Level12Controller(),
         13 => new Level13Controller(),
@@ -28,6 +31,7 @@ public static class LevelScriptCatalogue
         17 => new Level17Controller(),
         18 => new Level18Controller(),
         19 => new level19Controller(),
+        20 => new Level20Controller(),
         21 => new Level21Controller(),
         22 => new Level22Controller(),
         23 => new Level23Controller(),
@@ -37,6 +41,7 @@ public static class LevelScriptCatalogue
         27 => new Level27Controller(),
         28 => new Level28Controller(),
         29 => new Level29Controller(),
+        30 => new Level30Controller(),
         31 => new Level31Controller(),
         32 => new Level32Controller(),
         33 => new Level33Controller(),
@@ -46,6 +51,7 @@ public static class LevelScriptCatalogue
         37 => new Level37Controller(),
         38 => new Level38Controller(),
         39 => new Level39Controller(),
+        40 => new Level40Controller(),
         41 => new Level41Controller(),
         42 => new Level42Controller(),
         43 => new Level43Controller(),
@@ -55,6 +61,7 @@ public static class LevelScriptCatalogue
         47 => new Level47Controller(),
         48 => new Level48Controller(),
         49 => new Level49Controller(),
+        50 => new Level50Controller(),
         51 => new Level51Controller(),
         52 => new Level52Controller(),
         53 => new Level53Controller(),
@@ -64,14 +71,10 @@ public static class LevelScriptCatalogue
         57 => new Level57Controller(),
         58 => new Level58Controller(),
         59 => new Level59Controller(),
-        61 => new LevelLoopControler(),
+        60 => new Level60Controller(),
+        EndlessLevel => new LevelLoopControler(),
         _ => null,
     };
 
-    public static bool HasScript(int level) => level is >= 1 and <= EndlessLevel && !IsBossLevel(level);
-
-    /// <summary>The levels that end with a boss fight; their scripts come with their bosses.</summary>
-    public static readonly IReadOnlyList<int> BossLevelNumbers = [5, 10, 20, 30, 40, 50, 60];
-
-    public static bool IsBossLevel(int level) => BossLevelNumbers.Contains(level);
+    public static bool HasScript(int level) => level is >= 1 and <= EndlessLevel;
 }

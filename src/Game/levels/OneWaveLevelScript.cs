@@ -29,6 +29,7 @@ public abstract class OneWaveLevelScript : Behaviour, ILevelScript
     public WaypointsMover[] predefinedWawe2 = [];
     public WaypointsMover[] predefinedWawe3 = [];
     public WaypointsMover[] predefinedWawe4 = [];
+    [OptionalReference("only a level whose chasers plan paths scans a grid")]
     public AstarPath? astarPath;
 
     private readonly List<PlacedWave> _placedWaves = new();

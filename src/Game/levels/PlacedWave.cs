@@ -9,6 +9,9 @@ public sealed record PlacedWave(string Name, float PlacedAt, IReadOnlyList<WaveR
 
     /// <summary>The name of the endless level's repeating wave of cycle <paramref name="cycle"/> (1 for the first).</summary>
     public static string Repeating(int cycle) => "Repeating " + cycle;
+
+    /// <summary>The name of a boss level's extra wave sent at tick <paramref name="tick"/> of its fight (1 for the first).</summary>
+    public static string Extra(int tick) => "Extra " + tick;
 }
 
 /// <summary>

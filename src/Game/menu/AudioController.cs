@@ -26,9 +26,15 @@ public sealed class AudioController : Singelton<AudioController>
     public List<AudioClip> PlayerHitEnemyClips = new();
     public List<AudioClip> BackMusic = new();
 
-    private static bool _audioBeforAdsEnabled;
+    /// <summary>This class's process-wide values for the current run (see GameState).</summary>
+    private sealed class ProcessState
+    {
+        public bool _audioBeforAdsEnabled;
+    }
 
-    public static void Reset() => _audioBeforAdsEnabled = false;
+    private static ProcessState State => GameState.Current.Feature<ProcessState>();
+
+    public static void Reset() => GameState.Current.ResetFeature<ProcessState>();
 
     public bool AudioEnable
     {
@@ -99,23 +105,29 @@ public sealed class AudioController : Singelton<AudioController>
         ApplyListenerVolume();
     }
 
-    /// <summary>Silence while an advert plays, remembering whether there was sound to bring back.</summary>
+    /// <summary>
+    /// Silence while an advert plays, remembering whether there was sound to bring back. Only the listener
+    /// is silenced: the stored audio switch is left alone, so a game that ends during an advert does not
+    /// start silent next time.
+    /// </summary>
     public void AdsAudioDisable()
     {
-        if (AudioEnable)
+        if (AudioEnable && Runtime.Audio.Listener.Volume > 0f)
         {
-            SetMusicState(false);
-            _audioBeforAdsEnabled = true;
+            Runtime.Audio.Listener.Volume = 0f;
+            State._audioBeforAdsEnabled = true;
         }
         else
         {
-            _audioBeforAdsEnabled = false;
+            State._audioBeforAdsEnabled = false;
         }
     }
 
     public void AdsAudioEnable()
     {
-        if (_audioBeforAdsEnabled) SetMusicState(true);
+        if (!State._audioBeforAdsEnabled) return;
+        State._audioBeforAdsEnabled = false;
+        ApplyListenerVolume();
     }
 
     public void SwitchVibration() => VibrationEnable = !VibrationEnable;

@@ -12,11 +12,19 @@ public sealed class CoinBasket : Behaviour
 {
     public const int DefaultMaxBasketCoins = 1800;
 
+    [OptionalReference("the start-up scene's copy only carries the tuning its launcher reads; the menu builder wires the menu's")]
     public MenuManager? menuManager;
+    [OptionalReference("the start-up scene's copy only carries the tuning its launcher reads; the menu builder wires the menu's")]
     public GameObject? timer;
+    [OptionalReference("the start-up scene's copy only carries the tuning its launcher reads; the menu builder wires the menu's")]
     public Image? fillImage;
+    [OptionalReference("the start-up scene's copy only carries the tuning its launcher reads; the menu builder wires the menu's")]
     public Text? coinText;
+    [OptionalReference("the start-up scene's copy only carries the tuning its launcher reads; the menu builder wires the menu's")]
     public GameObject? fullText;
+    /// <summary>The heap in the basket's picture, filled as far as the basket is.</summary>
+    [OptionalReference("the start-up scene's copy only carries the tuning its launcher reads; the menu builder wires the menu's")]
+    public Image? basketCoins;
     public int maxBasketCoins = DefaultMaxBasketCoins;
     public int coinsPerFill = 20;
     public int secondsToFill = 60;
@@ -83,7 +91,9 @@ public sealed class CoinBasket : Behaviour
 
     private void ShowContent()
     {
-        if (coinText != null) coinText.Value = TextFormat.FormatInteger(StateHolder.GetCoinsInBasket());
+        int coins = StateHolder.GetCoinsInBasket();
+        if (coinText != null) coinText.Value = TextFormat.FormatInteger(coins);
+        if (basketCoins != null) basketCoins.FillAmount = maxBasketCoins <= 0 ? 1f : Math.Clamp(coins / (float)maxBasketCoins, 0f, 1f);
     }
 
     private void ShowFill()

@@ -12,8 +12,11 @@ public sealed class EnergyTimer : Behaviour
     public const int DefaultMaxEnergy = 60;
     public const int DefaultLevelEnergyExpenses = 4;
 
+    [OptionalReference("the start-up scene's copy only carries the tuning its launcher reads; the menu builder wires the menu's")]
     public MenuManager? menuManager;
+    [OptionalReference("the start-up scene's copy only carries the tuning its launcher reads; the menu builder wires the menu's")]
     public GameObject? timer;
+    [OptionalReference("the start-up scene's copy only carries the tuning its launcher reads; the menu builder wires the menu's")]
     public Text? timerText;
     public int maxEnergy = DefaultMaxEnergy;
     public int energyPerFill = 1;

@@ -23,7 +23,7 @@ public interface IBladeImprover
     void SetAsUnlocked();
 
     /// <summary>The hero shown is locked: the inner window tells the level that unlocks it.</summary>
-    void SetAsLocked(int unlockStage);
+    void SetAsLocked(int stage);
 
     /// <summary>The inner window shows the current inner kind's level, attack and price.</summary>
     void RefreshInnerWindow();

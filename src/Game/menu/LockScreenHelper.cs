@@ -11,14 +11,22 @@ namespace Whirlguard.Game.Menu;
 /// </summary>
 public sealed class LockScreenHelper : Behaviour
 {
-    public static LockScreenHelper? Instance;
+    public static LockScreenHelper? Instance { get => State.Instance; set => State.Instance = value; }
+
+    /// <summary>This class's process-wide values for the current run (see GameState).</summary>
+    private sealed class ProcessState
+    {
+        public LockScreenHelper? Instance;
+    }
+
+    private static ProcessState State => GameState.Current.Feature<ProcessState>();
 
     public GameObject? LockScreen;
     public GameObject? MenuLockScreen;
     public float lockScreenDelay = 3f;
     public float menuLockScreenDelay = 0.5f;
 
-    public static void Reset() => Instance = null;
+    public static void Reset() => GameState.Current.ResetFeature<ProcessState>();
 
     /// <summary>
     /// <see cref="ShowLockScreen"/> on the run's lock screen; a scene without one (a level started on its own)

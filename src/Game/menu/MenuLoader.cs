@@ -2,6 +2,7 @@ using System.Collections;
 using Corvane.GameAnalytics;
 using Corvane.GlobalAdsService;
 using Corvane.Utils;
+using Whirlguard.Game.Bosses;
 using Whirlguard.Game.Level;
 using Whirlguard.Game.Level.Coins;
 using Whirlguard.Game.Menu.Improver;
@@ -18,9 +19,18 @@ namespace Whirlguard.Game.Menu;
 /// </summary>
 public sealed class MenuLoader : Behaviour
 {
-    public static int menuSceneIndex = 1;
+    public static int menuSceneIndex { get => State.menuSceneIndex; set => State.menuSceneIndex = value; }
+
+    /// <summary>This class's process-wide values for the current run (see GameState).</summary>
+    private sealed class ProcessState
+    {
+        public int menuSceneIndex = 1;
+    }
+
+    private static ProcessState State => GameState.Current.Feature<ProcessState>();
 
     public LevelCoins? LevelCoins;
+    [OptionalReference("the menu, found when it wakes")]
     public MenuManager? menu;
     public bool clicked;
 
@@ -81,6 +91,7 @@ public sealed class MenuLoader : Behaviour
         {
             // No menu in this build (a level run on its own): the reward must not be lost with the scene.
             if (reward > 0) StateHolder.ResetPlayerCoins(reward);
+            ProgressSaves.Commit("level reward");
             yield break;
         }
         load.AllowSceneActivation = false;
@@ -99,6 +110,7 @@ public sealed class MenuLoader : Behaviour
         {
             Log.Error("MenuLoader: the menu scene has no MenuManager; the level reward goes straight to the coins");
             if (reward > 0) StateHolder.ResetPlayerCoins(reward);
+            ProgressSaves.Commit("level reward");
             return;
         }
 
@@ -109,7 +121,7 @@ public sealed class MenuLoader : Behaviour
         manager.ShowEnergyButton(true);
         manager.ShowGetCoinsButton(true);
 
-        if (HeroUnlockLevels.LevelIsNewHeroLevel(completedLvl) && !StateHolder.HeroUnlocked(completedLvl))
+        if (BossLevels.LevelIsNewHeroLevel(completedLvl) && !StateHolder.HeroUnlocked(completedLvl))
         {
             if (StateHolder.FirstHeroShown())
             {
@@ -124,6 +136,7 @@ public sealed class MenuLoader : Behaviour
         }
 
         manager.GetLevelReward(reward);
+        ProgressSaves.Commit("level reward");
         MenuReturnHooks.StartUpgradeTutorial?.Invoke();
         LockScreenHelper.Instance?.LockScreenOnMenuEnable();
         if (LevelManager.IsWin && StateHolder.GetCurrentLevel() == 4) MenuReturnHooks.NextCountToRate?.Invoke();

@@ -23,14 +23,17 @@ public sealed partial class MenuManager
         coinsSpawner?.SpawnCoins(coinSpawnPosition, menuCoinSpawnNumber);
         AudioController.Instance?.PlayGetCoinsClip();
         StateHolder.ResetPlayerCoins(amount);
-        StartCoroutine(UpdateCoinsTextLater(StateHolder.GetPlayerCoins()));
+        UpdateCoinsTextAfter(coinTextUpdateDelay, StateHolder.GetPlayerCoins());
         CheckForBladesUpgrade(Enums.BladeType.Outer);
         CheckForBladesUpgrade(Enums.BladeType.Inner);
     }
 
-    private IEnumerator UpdateCoinsTextLater(int total)
+    /// <summary>The counter shows <paramref name="total"/> after <paramref name="seconds"/>, and the next arrival is allowed.</summary>
+    public void UpdateCoinsTextAfter(float seconds, int total) => StartCoroutine(UpdateCoinsTextLater(seconds, total));
+
+    private IEnumerator UpdateCoinsTextLater(float seconds, int total)
     {
-        yield return new WaitForSeconds(coinTextUpdateDelay);
+        yield return new WaitForSeconds(seconds);
         UpdateCoinsText(total);
         canReceiveCoins = true;
     }

@@ -32,6 +32,7 @@ public sealed partial class MenuManager
     {
         animationContainer?.PlayAnimation(animationContainer.energyLoss);
         StateHolder.ResetPlayerEnergy(-LevelEnergyExpenses);
+        ProgressSaves.Commit("level energy spent");
         UpdateEnergyText(StateHolder.GetPlayerEnergy());
     }
 

@@ -1,4 +1,5 @@
 using System.Collections;
+using Whirlguard.Game.Bosses;
 using Whirlguard.Game.Progress;
 
 namespace Whirlguard.Game.Menu;
@@ -64,7 +65,7 @@ public sealed partial class MenuManager
         ResetMenuBlades();
         var hero = CurrentPlayerState.currentHero;
         if (StateHolder.HeroUnlocked(hero)) bladeImprover?.SetAsUnlocked();
-        else bladeImprover?.SetAsLocked(HeroUnlockLevels.GetHeroUnlockStage(hero));
+        else bladeImprover?.SetAsLocked(BossLevels.GetHeroUnlockStage(hero));
         if (hero == StateHolder.GetLastHero()) newHeroUnlocked?.SetActive(false);
         bladeImprover?.RefreshInnerWindow();
         yield return new WaitForSeconds(half);

@@ -13,9 +13,6 @@ public sealed partial class MenuManager
 {
     public const int RewardEnergy = 30;
 
-    /// <summary>The one-time gift of energy when no advert is there; once per run.</summary>
-    public static bool FreeEnergyGiven;
-
     public CoinBasket? coinBasket;
     public GameObject? OfflineProfit;
     public Text? OfflineProfitText;
@@ -79,6 +76,7 @@ public sealed partial class MenuManager
         ShowGetCoinsWindow(false);
         ShowGetCoinsButton(false);
         ReceiveCoins(GetRewardCoinsNumber());
+        ProgressSaves.Commit("coins reward");
     }
 
     /// <summary>The coins a video is worth, growing with the current level.</summary>
@@ -116,6 +114,7 @@ public sealed partial class MenuManager
         if (!GlobalAds.IsRewardAdLoaded && !GlobalAds.IsInterstitialAdLoaded && !FreeEnergyGiven && StateHolder.GetPlayerEnergy() <= 3)
         {
             StateHolder.SetPlayerEnergy(4);
+            ProgressSaves.Commit("free energy");
             FreeEnergyGiven = true;
             UpdateEnergyText(StateHolder.GetPlayerEnergy());
             GameLog.LogActionEvent(GAME_ACTION.TEST_ACTION, GAME_PARAM.FREE_4_ENERGY);
@@ -133,6 +132,7 @@ public sealed partial class MenuManager
     public void GetEnergyForReward()
     {
         StateHolder.ResetPlayerEnergy(GetRewardEnergyNumber());
+        ProgressSaves.Commit("energy reward");
         UpdateEnergyText(StateHolder.GetPlayerEnergy());
         ShowEnergyWindow(false);
         ShowEnergyButton(false);
@@ -168,6 +168,7 @@ public sealed partial class MenuManager
         ShowOfflineProfitWindow(false);
         int coins = coinBasket.GetCoinsFromBasket();
         ReceiveCoins(multiplier * coins);
+        ProgressSaves.Commit("basket collected");
         if (multiplier == 1) GameLog.LogActionEvent(GAME_ACTION.BUTTON_CLICK, GAME_PARAM.GET_OFFLINE_PROFIT);
     }
 

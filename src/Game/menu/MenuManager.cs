@@ -1,5 +1,6 @@
 using System.Numerics;
 using Corvane.GameAnalytics;
+using Whirlguard.Game.Bosses;
 using Whirlguard.Game.Level.Coins;
 using Whirlguard.Game.Menu.Improver;
 using Whirlguard.Game.Progress;
@@ -28,10 +29,23 @@ public sealed partial class MenuManager : Behaviour
     public const string ButtonClickClip = "ButtonClick";
 
     /// <summary>False while a hero change runs; the level loader and the blade windows wait for it.</summary>
-    public static bool canChangeHero = true;
+    public static bool canChangeHero { get => State.canChangeHero; set => State.canChangeHero = value; }
 
     /// <summary>True from an accepted level start until the level scene is up.</summary>
-    public static bool levelLaunched;
+    public static bool levelLaunched { get => State.levelLaunched; set => State.levelLaunched = value; }
+
+    /// <summary>The one-time gift of energy when no advert is there; once per run.</summary>
+    public static bool FreeEnergyGiven { get => State.FreeEnergyGiven; set => State.FreeEnergyGiven = value; }
+
+    /// <summary>This class's process-wide values for the current run (see GameState).</summary>
+    private sealed class ProcessState
+    {
+        public bool canChangeHero = true;
+        public bool levelLaunched;
+        public bool FreeEnergyGiven;
+    }
+
+    private static ProcessState State => GameState.Current.Feature<ProcessState>();
 
     public GameObject? menu;
     public MenuSpriteSetter? spriteSetter;
@@ -60,12 +74,7 @@ public sealed partial class MenuManager : Behaviour
     public float coinTextUpdateDelay = 0.5f;
     public bool canReceiveCoins = true;
 
-    public static void Reset()
-    {
-        canChangeHero = true;
-        levelLaunched = false;
-        FreeEnergyGiven = false;
-    }
+    public static void Reset() => GameState.Current.ResetFeature<ProcessState>();
 
     protected override void Start()
     {
@@ -80,7 +89,7 @@ public sealed partial class MenuManager : Behaviour
         UpdateCoinsText(StateHolder.GetPlayerCoins());
         UpdateEnergyText(StateHolder.GetPlayerEnergy());
         UpdateLevelText();
-        HeroUnlockLevels.CheckUnlockedHero();
+        BossLevels.CheckUnlockedHero();
 
         if (Runtime.Resources.TryLoad<Sprite>(StateHolder.GetLastOuterBlade(), out var outer))
         {

@@ -8,14 +8,19 @@ namespace Whirlguard.Game.Menu;
 public static class MenuReturnHooks
 {
     /// <summary>Runs once the menu is back, after the reward.</summary>
-    public static Action? StartUpgradeTutorial;
+    public static Action? StartUpgradeTutorial { get => State.StartUpgradeTutorial; set => State.StartUpgradeTutorial = value; }
 
     /// <summary>Runs when a won level has just made the current level 4.</summary>
-    public static Action? NextCountToRate;
+    public static Action? NextCountToRate { get => State.NextCountToRate; set => State.NextCountToRate = value; }
 
-    public static void Reset()
+    /// <summary>This class's process-wide values for the current run (see GameState).</summary>
+    private sealed class ProcessState
     {
-        StartUpgradeTutorial = null;
-        NextCountToRate = null;
+        public Action? StartUpgradeTutorial;
+        public Action? NextCountToRate;
     }
+
+    private static ProcessState State => GameState.Current.Feature<ProcessState>();
+
+    public static void Reset() => GameState.Current.ResetFeature<ProcessState>();
 }

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 
 namespace Whirlguard.Game.Pathfinding;
@@ -21,8 +22,8 @@ public sealed class GridPathfinder
     /// <summary>How far (in cells) a start or goal that sits on a blocked cell is moved to the nearest walkable one.</summary>
     public const int SnapRings = 12;
 
-    private static readonly int[] StepX = [1, -1, 0, 0, 1, 1, -1, -1];
-    private static readonly int[] StepY = [0, 0, 1, -1, 1, -1, 1, -1];
+    private static readonly ImmutableArray<int> StepX = [1, -1, 0, 0, 1, 1, -1, -1];
+    private static readonly ImmutableArray<int> StepY = [0, 0, 1, -1, 1, -1, 1, -1];
 
     private readonly NodeHeap _open = new();
     private readonly List<int> _cells = new();

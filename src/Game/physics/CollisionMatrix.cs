@@ -19,13 +19,17 @@ namespace Whirlguard.Game.Physics;
 /// "SparkTargetIgnores" stands for a wall-ignoring one and does not. Both meet the hero and the blades like
 /// any enemy.</item>
 /// <item>A dropped blade on its way into a ring ("BladePickedUp") meets nothing of the game.</item>
+/// <item>The bosses keep apart from the other enemies: the worm ("BossIgnoreWalls") crawls over them, and the
+/// first and third bosses ("Boss") let them pass, which the third boss's minions, born in its maw, need. The
+/// "Boss" layer is not among the laser's, so a boss the laser cannot hold never blocks its search. The walls of
+/// a boss arena ("BossWalls") meet the "Boss" layer only.</item>
 /// </list>
 /// </summary>
 public static class CollisionMatrix
 {
     /// <summary>Every layer an enemy (or a boss part) can be on, the laser's spark layers included.</summary>
     public static readonly IReadOnlyList<int> EnemyLayers =
-        [PhysicsLayers.Enemies, EnemyIgnoreWalls, BossIgnoreWalls, SparkTargetCollides, SparkTargetIgnores];
+        [PhysicsLayers.Enemies, EnemyIgnoreWalls, BossIgnoreWalls, SparkTargetCollides, SparkTargetIgnores, PhysicsLayers.Boss];
 
     /// <summary>The enemy layers that pass through walls.</summary>
     public static readonly IReadOnlyList<int> WallIgnoringEnemyLayers = [EnemyIgnoreWalls, BossIgnoreWalls, SparkTargetIgnores];
@@ -44,6 +48,15 @@ public static class CollisionMatrix
         foreach (int enemy in WallIgnoringEnemyLayers) pairs.Add((enemy, Walls));
         foreach (int layer in (int[])[PhysicsLayers.Player, PlayerRevive, PhysicsLayers.Blade, BladePickedUp, Walls, .. EnemyLayers])
             pairs.Add((BladePickedUp, layer));
+        // The bosses and the other enemies: only the laser's spark layers, taken by a held worm segment or enemy, still meet.
+        foreach (int other in (int[])[PhysicsLayers.Enemies, EnemyIgnoreWalls, BossIgnoreWalls, PhysicsLayers.Boss])
+        {
+            pairs.Add((BossIgnoreWalls, other));
+            pairs.Add((PhysicsLayers.Boss, other));
+        }
+        pairs.Add((PhysicsLayers.Boss, Walls));
+        for (int layer = 0; layer < PhysicsLayers.Count; layer++)
+            if (layer != PhysicsLayers.Boss) pairs.Add((BossWalls, layer));
         return pairs;
     }
 

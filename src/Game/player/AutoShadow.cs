@@ -15,12 +15,23 @@ public sealed class AutoShadow : Behaviour
     public Color shadowColor = new(0f, 0f, 0f, 0.35f);
     public bool flipX;
     public bool flipY;
+    [OptionalReference("the caster's own renderer, found when it wakes")]
     public SpriteRenderer? spriteRendererCaster;
+    [OptionalReference("made with the shadow when it wakes")]
     public SpriteRenderer? spriteRendererShadow;
+    [OptionalReference("made with the shadow when it wakes")]
     public Transform? transformShadow;
-    public static bool shadowSet;
+    public static bool shadowSet { get => State.shadowSet; set => State.shadowSet = value; }
 
-    public static void Reset() => shadowSet = false;
+    /// <summary>This class's process-wide values for the current run (see GameState).</summary>
+    private sealed class ProcessState
+    {
+        public bool shadowSet;
+    }
+
+    private static ProcessState State => GameState.Current.Feature<ProcessState>();
+
+    public static void Reset() => GameState.Current.ResetFeature<ProcessState>();
 
     protected override void Start()
     {

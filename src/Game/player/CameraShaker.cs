@@ -9,9 +9,17 @@ public sealed class CameraShaker : Behaviour
     public const string EnemyDeathTrigger = "shakeOnEnemyDeath";
     public const string WinTrigger = "shakeOnWin";
 
-    public static Animator? deathCameraShake;
+    public static Animator? deathCameraShake { get => State.deathCameraShake; set => State.deathCameraShake = value; }
 
-    public static void Reset() => deathCameraShake = null;
+    /// <summary>This class's process-wide values for the current run (see GameState).</summary>
+    private sealed class ProcessState
+    {
+        public Animator? deathCameraShake;
+    }
+
+    private static ProcessState State => GameState.Current.Feature<ProcessState>();
+
+    public static void Reset() => GameState.Current.ResetFeature<ProcessState>();
 
     protected override void Awake() => deathCameraShake = GetComponent<Animator>();
 

@@ -6,9 +6,17 @@ namespace Whirlguard.Game.Player;
 /// </summary>
 public sealed class PersistAcrossScenes : Behaviour
 {
-    public static bool created;
+    public static bool created { get => State.created; set => State.created = value; }
 
-    public static void Reset() => created = false;
+    /// <summary>This class's process-wide values for the current run (see GameState).</summary>
+    private sealed class ProcessState
+    {
+        public bool created;
+    }
+
+    private static ProcessState State => GameState.Current.Feature<ProcessState>();
+
+    public static void Reset() => GameState.Current.ResetFeature<ProcessState>();
 
     protected override void Awake()
     {

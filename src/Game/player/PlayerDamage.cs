@@ -6,7 +6,15 @@ namespace Whirlguard.Game.Player;
 /// </summary>
 public static class PlayerDamage
 {
-    public static int numberOfKilledEnemies;
+    public static int numberOfKilledEnemies { get => State.numberOfKilledEnemies; set => State.numberOfKilledEnemies = value; }
+
+    /// <summary>This class's process-wide values for the current run (see GameState).</summary>
+    private sealed class ProcessState
+    {
+        public int numberOfKilledEnemies;
+    }
+
+    private static ProcessState State => GameState.Current.Feature<ProcessState>();
 
     public static void ResetKilledEnemies() => numberOfKilledEnemies = 0;
 
@@ -14,5 +22,5 @@ public static class PlayerDamage
 
     public static int GetNumberOfKilledEnemies() => numberOfKilledEnemies;
 
-    public static void Reset() => numberOfKilledEnemies = 0;
+    public static void Reset() => GameState.Current.ResetFeature<ProcessState>();
 }

@@ -20,9 +20,17 @@ public sealed class PlayerDeath : ContactBehaviour
     public PlayerBonusHandler? bonusHandler;
 
     /// <summary>True from the hero's death until a revive or the next level load.</summary>
-    public static bool playerDead;
+    public static bool playerDead { get => State.playerDead; set => State.playerDead = value; }
 
-    public static void Reset() => playerDead = false;
+    /// <summary>This class's process-wide values for the current run (see GameState).</summary>
+    private sealed class ProcessState
+    {
+        public bool playerDead;
+    }
+
+    private static ProcessState State => GameState.Current.Feature<ProcessState>();
+
+    public static void Reset() => GameState.Current.ResetFeature<ProcessState>();
 
     public static void PlayerDead(bool value) => playerDead = value;
 

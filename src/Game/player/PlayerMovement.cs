@@ -20,8 +20,17 @@ public sealed class PlayerMovement : Behaviour
     public float bossFightSpeed = 5f;
     public int playerRotateSpeed = 500;
     public Rigidbody2D? rigidBody;
-    public static Vector2 offScreenWinPoint = new(0f, -8f);
-    public static Vector2 winPoint = new(0f, -3f);
+    public static Vector2 offScreenWinPoint { get => State.offScreenWinPoint; set => State.offScreenWinPoint = value; }
+    public static Vector2 winPoint { get => State.winPoint; set => State.winPoint = value; }
+
+    /// <summary>This class's process-wide values for the current run (see GameState).</summary>
+    private sealed class ProcessState
+    {
+        public Vector2 offScreenWinPoint = new(0f, -8f);
+        public Vector2 winPoint = new(0f, -3f);
+    }
+
+    private static ProcessState State => GameState.Current.Feature<ProcessState>();
     public Vector2 lastMousePosition;
     public Vector2 deltaPosition;
 
@@ -29,11 +38,7 @@ public sealed class PlayerMovement : Behaviour
     // than from the frame's flags: a frame may run no physics step, and its press must not be lost.
     private bool _heldAtLastStep;
 
-    public static void Reset()
-    {
-        offScreenWinPoint = new Vector2(0f, -8f);
-        winPoint = new Vector2(0f, -3f);
-    }
+    public static void Reset() => GameState.Current.ResetFeature<ProcessState>();
 
     protected override void Awake()
     {

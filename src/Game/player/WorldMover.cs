@@ -14,6 +14,7 @@ public sealed class WorldMover : Behaviour
     public LevelManager? levelManager;
     public ProgressBar? progress;
     public Vector2[] destinations = [];
+    [OptionalReference("taken from the progress bar when it wakes")]
     public Slider? progressSlider;
     public Vector2 startPosition;
     public float movingTime;

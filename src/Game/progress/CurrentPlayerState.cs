@@ -6,16 +6,21 @@ namespace Whirlguard.Game.Progress;
 /// </summary>
 public static class CurrentPlayerState
 {
-    public static Enums.Heroes currentHero = Enums.Heroes.Default;
-    public static Enums.OuterBlades currentOuterBlades = Enums.OuterBlades.Default;
-    public static Enums.InnerBlades currentInnerBlades = Enums.InnerBlades.First;
+    public static Enums.Heroes currentHero { get => State.currentHero; set => State.currentHero = value; }
+    public static Enums.OuterBlades currentOuterBlades { get => State.currentOuterBlades; set => State.currentOuterBlades = value; }
+    public static Enums.InnerBlades currentInnerBlades { get => State.currentInnerBlades; set => State.currentInnerBlades = value; }
 
-    public static void Reset()
+    /// <summary>This class's process-wide values for the current run (see GameState).</summary>
+    private sealed class ProcessState
     {
-        currentHero = Enums.Heroes.Default;
-        currentOuterBlades = Enums.OuterBlades.Default;
-        currentInnerBlades = Enums.InnerBlades.First;
+        public Enums.Heroes currentHero = Enums.Heroes.Default;
+        public Enums.OuterBlades currentOuterBlades = Enums.OuterBlades.Default;
+        public Enums.InnerBlades currentInnerBlades = Enums.InnerBlades.First;
     }
+
+    private static ProcessState State => GameState.Current.Feature<ProcessState>();
+
+    public static void Reset() => GameState.Current.ResetFeature<ProcessState>();
 
     public static void SetCurrentHero(Enums.Heroes hero)
     {

@@ -8,11 +8,19 @@ namespace Whirlguard.Game.Progress;
 /// </summary>
 public static class GameAbsenceTimer
 {
-    public static int secondsOfAbsence;
+    public static int secondsOfAbsence { get => State.secondsOfAbsence; set => State.secondsOfAbsence = value; }
+
+    /// <summary>This class's process-wide values for the current run (see GameState).</summary>
+    private sealed class ProcessState
+    {
+        public int secondsOfAbsence;
+    }
+
+    private static ProcessState State => GameState.Current.Feature<ProcessState>();
 
     private const string TimeOfExitKey = "timeOfExit";
 
-    public static void Reset() => secondsOfAbsence = 0;
+    public static void Reset() => GameState.Current.ResetFeature<ProcessState>();
 
     public static void OnAppLaunched() => OnAppLaunched(DateTimeOffset.Now);
 

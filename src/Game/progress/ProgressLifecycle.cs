@@ -9,7 +9,7 @@ public static class ProgressLifecycle
 {
     private const string FirstSessionKey = "firstSessionOccured";
 
-    /// <summary>Measures the absence, fills the progress tables from the store and takes the caps.</summary>
+    /// <summary>Measures the absence, fills the progress tables from the store, takes the caps and brings stray values into range.</summary>
     public static void LoadProgress(DateTimeOffset now, int maxEnergy, int maxBasketCoins)
     {
         GameAbsenceTimer.OnAppLaunched(now);
@@ -17,6 +17,7 @@ public static class ProgressLifecycle
         StateHolder.GetAll();
         StateHolder.maxEnergy = maxEnergy;
         StateHolder.maxBasketCOins = maxBasketCoins;
+        StateHolder.ClampStoredValues();
     }
 
     /// <summary>On the very first run: sound on and a full energy bar. Returns whether it ran.</summary>

@@ -9,76 +9,90 @@ namespace Whirlguard.Game.Progress;
 /// </summary>
 public static partial class StateHolder
 {
-    public static OrderedDictionary<string, int> intStates = new(StringComparer.Ordinal);
-    public static OrderedDictionary<string, float> floatStates = new(StringComparer.Ordinal);
-    public static OrderedDictionary<string, string> stringStates = new(StringComparer.Ordinal);
-    public static OrderedDictionary<string, bool> boolStates = new(StringComparer.Ordinal);
+    public static OrderedDictionary<string, int> intStates { get => State.intStates; set => State.intStates = value; }
+    public static OrderedDictionary<string, float> floatStates { get => State.floatStates; set => State.floatStates = value; }
+    public static OrderedDictionary<string, string> stringStates { get => State.stringStates; set => State.stringStates = value; }
+    public static OrderedDictionary<string, bool> boolStates { get => State.boolStates; set => State.boolStates = value; }
 
     // The launcher overwrites both caps at start-up with the values of the energy timer and the
     // coin basket; these defaults only keep the bounds sane before that happens.
-    public static int maxEnergy = DefaultMaxEnergy;
-    public static int maxBasketCOins = DefaultMaxBasketCoins;
-    public static int enemySortingOrder;
+    public static int maxEnergy { get => State.maxEnergy; set => State.maxEnergy = value; }
+    public static int maxBasketCOins { get => State.maxBasketCOins; set => State.maxBasketCOins = value; }
+    public static int enemySortingOrder { get => State.enemySortingOrder; set => State.enemySortingOrder = value; }
 
     private const int DefaultMaxEnergy = 60;
     private const int DefaultMaxBasketCoins = 1800;
 
-    // Set once the tables hold what the store had. Saving tables that were never loaded would
-    // write the new-player defaults over the player's real progress, so such a save is refused.
-    private static bool loaded;
+    /// <summary>The progress of the current run: the tables a fresh process starts with, nothing loaded yet.</summary>
+    private sealed class ProcessState
+    {
+        public OrderedDictionary<string, int> intStates = NewIntStates();
+        public OrderedDictionary<string, float> floatStates = new(StringComparer.Ordinal);
+        public OrderedDictionary<string, string> stringStates = NewStringStates();
+        public OrderedDictionary<string, bool> boolStates = NewBoolStates();
+        public int maxEnergy = DefaultMaxEnergy;
+        public int maxBasketCOins = DefaultMaxBasketCoins;
+        public int enemySortingOrder;
 
-    static StateHolder() => InitializeStateDictionaries();
+        // Set once the tables hold what the store had. Saving tables that were never loaded would
+        // write the new-player defaults over the player's real progress, so such a save is refused.
+        public bool loaded;
+    }
+
+    private static ProcessState State => GameState.Current.Feature<ProcessState>();
 
     /// <summary>Fresh tables, default caps, nothing loaded: the state of a process that just started.</summary>
-    public static void Reset()
-    {
-        InitializeStateDictionaries();
-        maxEnergy = DefaultMaxEnergy;
-        maxBasketCOins = DefaultMaxBasketCoins;
-        enemySortingOrder = 0;
-    }
+    public static void Reset() => GameState.Current.ResetFeature<ProcessState>();
 
+    /// <summary>Back to the new player's tables; nothing counts as loaded until the store is read again.</summary>
     public static void InitializeStateDictionaries()
     {
-        intStates = new OrderedDictionary<string, int>(StringComparer.Ordinal)
-        {
-            [PlayerCoinsKey] = 0,
-            [PlayerEnergyKey] = 0,
-            [CurrentLevelKey] = 0,
-            [OuterBladeLevelKey] = 0,
-            [InnerBladeLevelFirstKey] = 0,
-            [InnerBladeLevelSecondKey] = 0,
-            [InnerBladeLevelThirdKey] = 0,
-            [InnerBladeLevelFourthKey] = 0,
-            [OuterBladeAttackKey] = 0,
-            [InnerBladeAttackFirstKey] = 0,
-            [InnerBladeAttackSecondKey] = 0,
-            [InnerBladeAttackThirdKey] = 0,
-            [InnerBladeAttackFourthKey] = 0,
-            [CoinsInBasketKey] = 0,
-            [CurrentHeroKey] = 0,
-        };
-        floatStates = new OrderedDictionary<string, float>(StringComparer.Ordinal);
-        stringStates = new OrderedDictionary<string, string>(StringComparer.Ordinal)
-        {
-            [LastOuterBladeKey] = "",
-            [LastOuterBladeLightKey] = "",
-        };
-        boolStates = new OrderedDictionary<string, bool>(StringComparer.Ordinal)
-        {
-            [SoundsEnabledKey] = false,
-            [VibrationEnabledKey] = false,
-            [FirstHeroShownKey] = false,
-            [FirstHeroAvailableKey] = false,
-            [SecondHeroAvailableKey] = false,
-            [ThirdHeroAvailableKey] = false,
-            [FourthHeroAvailableKey] = false,
-        };
-        loaded = false;
+        var state = State;
+        state.intStates = NewIntStates();
+        state.floatStates = new OrderedDictionary<string, float>(StringComparer.Ordinal);
+        state.stringStates = NewStringStates();
+        state.boolStates = NewBoolStates();
+        state.loaded = false;
     }
 
+    private static OrderedDictionary<string, int> NewIntStates() => new(StringComparer.Ordinal)
+    {
+        [PlayerCoinsKey] = 0,
+        [PlayerEnergyKey] = 0,
+        [CurrentLevelKey] = 0,
+        [OuterBladeLevelKey] = 0,
+        [InnerBladeLevelFirstKey] = 0,
+        [InnerBladeLevelSecondKey] = 0,
+        [InnerBladeLevelThirdKey] = 0,
+        [InnerBladeLevelFourthKey] = 0,
+        [OuterBladeAttackKey] = 0,
+        [InnerBladeAttackFirstKey] = 0,
+        [InnerBladeAttackSecondKey] = 0,
+        [InnerBladeAttackThirdKey] = 0,
+        [InnerBladeAttackFourthKey] = 0,
+        [CoinsInBasketKey] = 0,
+        [CurrentHeroKey] = 0,
+    };
+
+    private static OrderedDictionary<string, string> NewStringStates() => new(StringComparer.Ordinal)
+    {
+        [LastOuterBladeKey] = "",
+        [LastOuterBladeLightKey] = "",
+    };
+
+    private static OrderedDictionary<string, bool> NewBoolStates() => new(StringComparer.Ordinal)
+    {
+        [SoundsEnabledKey] = false,
+        [VibrationEnabledKey] = false,
+        [FirstHeroShownKey] = false,
+        [FirstHeroAvailableKey] = false,
+        [SecondHeroAvailableKey] = false,
+        [ThirdHeroAvailableKey] = false,
+        [FourthHeroAvailableKey] = false,
+    };
+
     /// <summary>True once <see cref="GetAll"/> has filled the tables from the persistent store.</summary>
-    public static bool IsLoaded => loaded;
+    public static bool IsLoaded => State.loaded;
 
     public static void GetAll()
     {
@@ -86,7 +100,7 @@ public static partial class StateHolder
         GetStates(floatStates);
         GetStates(stringStates);
         GetStates(boolStates);
-        loaded = true;
+        State.loaded = true;
     }
 
     public static void GetStates(OrderedDictionary<string, int> table)
@@ -115,7 +129,7 @@ public static partial class StateHolder
     /// </summary>
     public static void SaveAll()
     {
-        if (!loaded)
+        if (!State.loaded)
         {
             Log.Warning("Progress save skipped: the progress was never loaded, the stored progress is kept");
             return;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Whirlguard.Game.Bosses;
 
 namespace Whirlguard.Game.Progress;
 
@@ -100,7 +101,7 @@ public static partial class StateHolder
 
     /// <summary>Whether the hero rewarded for completing <paramref name="completedLvl"/> is unlocked.</summary>
     public static bool HeroUnlocked(int completedLvl) =>
-        NewHeroRewards.HeroFor(completedLvl) is { } hero && HeroUnlocked(hero);
+        BossLevels.HeroFor(completedLvl) is { } hero && HeroUnlocked(hero);
 
     public static int GetEnemySortingOrder() => enemySortingOrder;
 
@@ -171,7 +172,7 @@ public static partial class StateHolder
 
     public static void UnlockNewHero(int completedLvl)
     {
-        if (NewHeroRewards.HeroFor(completedLvl) is { } hero && HeroAvailableKey(hero) is { } key)
+        if (BossLevels.HeroFor(completedLvl) is { } hero && HeroAvailableKey(hero) is { } key)
             boolStates[key] = true;
     }
 

@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+using System.Globalization;
 namespace Whirlguard.Game.Progress;
 
 /// <summary>
@@ -7,8 +9,17 @@ namespace Whirlguard.Game.Progress;
 /// </summary>
 public static class UpgradePriceManager
 {
-    public static int maxOuterBladeLvl = DefaultMaxLvl;
-    public static int maxInnerBladeLvl = DefaultMaxLvl;
+    public static int maxOuterBladeLvl { get => State.maxOuterBladeLvl; set => State.maxOuterBladeLvl = value; }
+    public static int maxInnerBladeLvl { get => State.maxInnerBladeLvl; set => State.maxInnerBladeLvl = value; }
+
+    /// <summary>This class's process-wide values for the current run (see GameState).</summary>
+    private sealed class ProcessState
+    {
+        public int maxOuterBladeLvl = DefaultMaxLvl;
+        public int maxInnerBladeLvl = DefaultMaxLvl;
+    }
+
+    private static ProcessState State => GameState.Current.Feature<ProcessState>();
 
     private const int DefaultMaxLvl = 6000;
     private const int FirstPricedLevel = 2;
@@ -22,7 +33,7 @@ public static class UpgradePriceManager
     private const string LastInnerBladeLevelKey = "LastInnerBladeLevel";
 
     // Index 0 is level 2.
-    private static readonly int[] PriceTable =
+    private static readonly ImmutableArray<int> PriceTable =
     [
         60, 65, 70, 122, 175, 212, 250, 312, 375,
         390, 465, 500, 612, 692, 760, 850, 940, 980, 1000,
@@ -32,11 +43,7 @@ public static class UpgradePriceManager
         8350, 8600, 8960, 9280, 9520, 9800, 10050, 10260, 10500, 10850,
     ];
 
-    public static void Reset()
-    {
-        maxOuterBladeLvl = DefaultMaxLvl;
-        maxInnerBladeLvl = DefaultMaxLvl;
-    }
+    public static void Reset() => GameState.Current.ResetFeature<ProcessState>();
 
     public static bool CanImprove(Enums.BladeType bladeType, int currentLvl) => bladeType switch
     {
@@ -58,11 +65,9 @@ public static class UpgradePriceManager
         }
     }
 
-    public static int GetPriceForOuter(int desiredLevel) =>
-        PriceFor(Enums.BladeType.Outer, desiredLevel, "Outer blade level exceeded the max lvl");
+    public static int GetPriceForOuter(int desiredLevel) => PriceFor(Enums.BladeType.Outer, desiredLevel, "Outer");
 
-    public static int GetPriceForInner(int desiredLevel) =>
-        PriceFor(Enums.BladeType.Inner, desiredLevel, "Inner blade level exceeded the max lvl");
+    public static int GetPriceForInner(int desiredLevel) => PriceFor(Enums.BladeType.Inner, desiredLevel, "Inner");
 
     /// <summary>
     /// The price of a level above 60: the last drawn price plus 250 to 399, rounded down to tens.
@@ -87,13 +92,14 @@ public static class UpgradePriceManager
         return price;
     }
 
-    private static int PriceFor(Enums.BladeType bladeType, int desiredLevel, string belowRangeMessage)
+    private static int PriceFor(Enums.BladeType bladeType, int desiredLevel, string blade)
     {
         if (desiredLevel > HighestTableLevel)
             return GetPriceForHighLevels(bladeType, desiredLevel);
         if (desiredLevel >= FirstPricedLevel)
             return PriceTable[desiredLevel - FirstPricedLevel];
-        Log.Error(belowRangeMessage);
+        // Said as what it is, with the level: a level below the first priced one did not exceed any maximum.
+        Log.Error($"{blade} blade level {desiredLevel.ToString(CultureInfo.InvariantCulture)} is below the lowest upgrade level {FirstPricedLevel}");
         return 0;
     }
 

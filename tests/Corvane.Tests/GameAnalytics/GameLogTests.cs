@@ -36,13 +36,4 @@ public sealed class GameLogTests : LibraryTestBase
         Assert.Equal(new[] { line }, InfoLines);
         Assert.Equal(new[] { sent }, metric.Sent);
     }
-
-    [Fact]
-    public void Without_a_transport_reports_stay_in_the_log_and_say_so_once()
-    {
-        GameLog.LogLevelEvent(LEVEL_EVENT.START_LEVEL, 1);
-        GameLog.LogLevelEvent(LEVEL_EVENT.PASSLEVEL, 1);
-        Assert.Equal(3, InfoLines.Count());
-        Assert.Single(InfoLines, l => l.Contains("no metric transport"));
-    }
 }

@@ -1,14 +1,17 @@
+using Corvane.Error;
 using Corvane.GlobalAdsService;
 using Corvane.SceneSystem;
 using Corvane.SceneSystem.UI;
+using Corvane.SessionSystem;
+using Corvane.Tests.Support;
 
 namespace Corvane.Tests.SceneSystem;
 
-public sealed class StartUpTests : LibraryTestBase
+public sealed class StartUpTests : TelemetryTestBase
 {
     private readonly RecordingStartupServices _services;
 
-    public StartUpTests() : base(new SceneCatalogue()
+    public StartUpTests() : base(catalogue: new SceneCatalogue()
         .Add(0, "AppPreLoading", BuildStartUp)
         .Add(1, "MainMenu", (rt, _) =>
         {
@@ -19,7 +22,6 @@ public sealed class StartUpTests : LibraryTestBase
         }))
     {
         _services = new RecordingStartupServices().Install();
-        _services.Probe = () => Runtime.Scenes.GetSceneByName("AppPreLoading") != null ? " (start-up scene still up)" : "";
     }
 
     private static void BuildStartUp(Runtime rt, Scene scene)
@@ -49,10 +51,20 @@ public sealed class StartUpTests : LibraryTestBase
             Host.Step();
         }
 
-        Assert.Equal(new[] { "logger on", "logger init", "error tracker", "sessions", "ad policy",
-            "track game play (start-up scene still up)" }, _services.Calls);
+        // Logger on, then its subscriptions, the error tracker, session counting and the ad policy; the game-play
+        // tracking starts once the menu is in, while the start-up screen fades.
+        Assert.True(GlobalLogger.Enabled);
+        Assert.True(GlobalLogger.Subscribed);
+        Assert.True(EngineErrorTracker.Instance!.Inited);
+        Assert.True(SessionContoller.TimeTracker!.IsStarted);
+        Assert.Equal(new[] { "ad policy" }, _services.Calls);
         Assert.Same(_services.Policy, GlobalAds.Controller);
         Assert.True(_services.Policy.Inited);
+        var lines = InfoLines.ToList();
+        Assert.InRange(lines.IndexOf("sessionAll=1&sessionDay=1&numberDay=1"), lines.IndexOf("Loading MainMenu") + 1, lines.IndexOf("UnLoading AppPreLoading") - 1);
+        var session = Assert.Single(Delivered(1));
+        Assert.StartsWith("/602?metric=SESSIONS_15&value=1&device_id=", session);
+        Assert.EndsWith("&level=1&sessionAll=1&sessionDay=1&numberDay=1", session);
 
         Assert.NotNull(Runtime.Scenes.GetSceneByName("MainMenu"));
         Assert.Null(Runtime.Scenes.GetSceneByName("AppPreLoading"));
@@ -73,7 +85,7 @@ public sealed class StartUpTests : LibraryTestBase
         Runtime.Scenes.LoadScene(0, LoadSceneMode.Additive);
         Host.Step(40);
 
-        Assert.Single(_services.Calls, c => c == "sessions");
+        Assert.Single(InfoLines, l => l.StartsWith("sessionAll=", StringComparison.Ordinal));
         Assert.Single(_services.Calls, c => c == "ad policy");
     }
 

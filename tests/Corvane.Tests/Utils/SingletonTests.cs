@@ -18,8 +18,9 @@ public sealed class Counter : Behaviour
 
 public sealed class Service : CrossSceneSingelton<Service>
 {
-    public static int Created;
-    protected override void Awake() => Interlocked.Increment(ref Created);
+    private static int _created;
+    public static int Created { get => _created; set => _created = value; }
+    protected override void Awake() => Interlocked.Increment(ref _created);
 }
 
 public sealed class Tutorial : SceneSingleton<Tutorial> { }

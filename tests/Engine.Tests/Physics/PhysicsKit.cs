@@ -6,7 +6,7 @@ namespace Whirlguard.Engine.Tests.Physics;
 internal readonly record struct ContactEvent(string Kind, string Other, int Step, Vector2 Normal, int Points);
 
 /// <summary>A behaviour that records every contact and trigger callback it hears.</summary>
-internal class ContactProbe : ContactBehaviour
+internal sealed class ContactProbe : ContactBehaviour
 {
     public readonly List<ContactEvent> Events = new();
     public Action<ContactProbe, string, Collider2D>? OnEvent;

@@ -53,16 +53,36 @@ public sealed class DeviceServicesTests : PlatformStateTest
     }
 
     [Fact]
-    public void Vibrate_logs_and_tells_the_host_until_reset()
+    public void Vibrate_logs_buzzes_the_installed_device_and_tells_the_host_until_reset()
     {
-        int shakes = 0;
+        int shakes = 0, buzzes = 0;
         Vibration.Vibrated += () => shakes++;
         Vibration.Vibrate();
         Assert.Equal(1, shakes);
         Assert.Equal([("Vibrate", LogKind.Info)], Logged.Lines.Select(l => (l.Text, l.Kind)));
 
+        Vibration.Use(new CountingDevice(() => buzzes++));
+        Vibration.Vibrate();
+        Assert.Equal((2, 1), (shakes, buzzes));
+
         Vibration.Reset();
         Vibration.Vibrate();
-        Assert.Equal(1, shakes);
+        Assert.Equal((2, 1), (shakes, buzzes));
+    }
+
+    [Fact]
+    public void A_failing_device_is_logged_once_and_dropped()
+    {
+        int tries = 0;
+        Vibration.Use(new CountingDevice(() => { tries++; throw new InvalidOperationException("motor gone"); }));
+        Vibration.Vibrate();
+        Vibration.Vibrate();
+        Assert.Equal(1, tries);
+        Assert.Single(Logged.Lines, l => l.Kind == LogKind.Error && l.Text.Contains("motor gone", StringComparison.Ordinal));
+    }
+
+    private sealed class CountingDevice(Action buzz) : IVibrationDevice
+    {
+        public void Vibrate() => buzz();
     }
 }

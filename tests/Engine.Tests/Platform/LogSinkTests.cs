@@ -62,17 +62,61 @@ public sealed class LogSinkTests : PlatformStateTest
     }
 
     [Fact]
-    public void The_console_sink_sends_problems_to_standard_error()
+    public void A_log_file_on_a_full_disk_is_given_up_with_one_console_line_and_never_ends_the_process()
+    {
+        var console = new StringWriter();
+        var saved = Console.Error;
+        Console.SetError(console);
+        try
+        {
+            // Every write to /dev/full fails as a full disk does.
+            var sink = new FileLogSink(new FileStream("/dev/full", FileMode.Open, FileAccess.Write), "whirlguard.log");
+            Log.AddSink(sink);
+            Log.Info("first line");
+            Log.Error("second line");
+            Assert.False(sink.IsOpen);
+            Log.Reset(); // closes the sink, as the host does at exit
+        }
+        finally
+        {
+            Console.SetError(saved);
+        }
+        var line = Assert.Single(console.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("The log file whirlguard.log could not be written (", line);
+        Assert.EndsWith("from here on the log goes to the console only", line.TrimEnd());
+    }
+
+    [Fact]
+    public void A_sink_that_throws_loses_its_line_and_the_others_still_get_it()
+    {
+        Log.Reset();
+        Log.AddSink(new ThrowingSink());
+        Log.AddSink(Logged);
+        Log.Info("still here");
+        Assert.True(Logged.Contains("still here"));
+        Log.Reset();
+    }
+
+    private sealed class ThrowingSink : ILogSink, IDisposable
+    {
+        public void Write(in LogMessage message) => throw new IOException("closed console");
+        public void Dispose() => throw new IOException("closing failed");
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_console_sink_sends_problems_to_standard_error_and_info_only_when_asked(bool showInfo)
     {
         var output = new StringWriter();
         var error = new StringWriter();
-        var sink = new ConsoleLogSink(output, error);
+        var sink = new ConsoleLogSink(output, error) { ShowInfo = showInfo };
 
         sink.Write(new LogMessage("hello", "", LogKind.Info));
         sink.Write(new LogMessage("careful", "", LogKind.Warning));
         sink.Write(new LogMessage("bad", "   at Somewhere()\n   at Elsewhere()", LogKind.Exception));
 
-        Assert.Equal("[INFO] hello" + Environment.NewLine, output.ToString());
+        Assert.Equal(showInfo ? "[INFO] hello" + Environment.NewLine : "", output.ToString());
         Assert.Equal(string.Join(Environment.NewLine, "[WARNING] careful", "[EXCEPTION] bad", "    at Somewhere()", "    at Elsewhere()", ""),
             error.ToString());
     }

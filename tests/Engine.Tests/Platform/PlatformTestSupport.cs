@@ -32,19 +32,10 @@ public abstract class PlatformStateTest : IDisposable
     {
         ResetAll();
         Data.Dispose();
+        GC.SuppressFinalize(this);
     }
 
-    private static void ResetAll()
-    {
-        Log.Reset();
-        ApplicationInfo.Reset();
-        PlayerPrefs.Reset();
-        Rng.Reset();
-        UrlOpener.Reset();
-        Vibration.Reset();
-        MainThread.Reset();
-        Web.Reset();
-    }
+    private static void ResetAll() => RunState.Reset();
 }
 
 /// <summary>A fresh folder under the system's temp folder, removed with everything in it on dispose.</summary>

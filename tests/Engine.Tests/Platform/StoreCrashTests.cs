@@ -44,7 +44,7 @@ public sealed class StoreCrashTests : PlatformStateTest
             }
             if (File.Exists(path + ".tmp")) killedDuringWrite++;
 
-            var store = new DurableKeyValueStore(path);
+            var store = new DurableKeyValueStore(path, background: false);
             var problem = CrashStoreShape.Check(store, KeysPerKind, out int generation);
             Assert.True(problem == null, $"after kill {kill}: {problem}");
             // The child announced itself only after one finished save beyond the last generation seen.

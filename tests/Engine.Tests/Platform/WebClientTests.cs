@@ -118,6 +118,30 @@ public sealed class WebClientTests : IDisposable
     }
 
     [Theory]
+    [InlineData("/video")]
+    [InlineData("/cut")]
+    public void A_reply_past_the_limit_is_dropped_and_a_download_writes_nothing(string route)
+    {
+        var limits = new WebLimits(100_000, TimeSpan.FromSeconds(2));
+        WebResult? got = null;
+        _web.Get(_server.Url(route), limits, r => got = r);
+        Pumping.Until(_mainThread, () => got != null);
+        Assert.False(got!.IsSuccess);
+        Assert.Contains("larger than 100000 bytes", got.Error);
+
+        var path = Path.Combine(_folder.Path, "big.mp4");
+        WebResult? downloaded = null;
+        _web.Download(_server.Url(route), path, limits, r => downloaded = r);
+        Pumping.Until(_mainThread, () => downloaded != null);
+        Assert.False(downloaded!.IsSuccess);
+        Assert.False(File.Exists(path));
+        AssertNoPartialFiles();
+
+        var body = Get(_server.Url("/list"));
+        Assert.Equal(System.Text.Encoding.UTF8.GetBytes("{\"EN\":[\"héllo ✓\"]}"), body.Body);
+    }
+
+    [Theory]
     [InlineData("")]
     [InlineData("not an address")]
     [InlineData("/relative/path")]

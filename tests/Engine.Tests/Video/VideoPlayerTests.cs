@@ -113,15 +113,73 @@ public class VideoPlayerTests
         finally { File.Delete(file); }
     }
 
+    [Fact]
+    public void A_sound_track_handed_over_as_a_clip_plays_on_the_target_source_in_step_with_the_picture()
+    {
+        var (rt, host) = TestRuntime.Create(frameTime: 0.1f);
+        var track = new AudioClip("track", new float[44100 * 2], 44100, 1);
+        var decoder = new FixedDecoder { Track = track };
+        rt.Video.AddDecoder(decoder);
+        var go = rt.CreateObject("viewer");
+        var source = go.AddComponent<AudioSource>();
+        source.PlayOnAwake = false;
+        var vp = go.AddComponent<VideoPlayer>();
+        vp.PlayOnAwake = false;
+        vp.Url = "promo.mp4";
+        vp.OutputSize = (120, 200);
+        vp.TargetAudioSource = source;
+        vp.Play();
+        host.Step();
+        Assert.Equal((120, 200), (decoder.Opened!.TargetWidth, decoder.Opened.TargetHeight));
+        Assert.Same(track, source.Clip);
+        Assert.True(source.IsPlaying);
+
+        vp.Pause();
+        Assert.True(source.IsPaused);
+        vp.Play();
+        host.Step();
+        Assert.False(source.IsPaused);
+        Assert.True(source.IsPlaying);
+
+        vp.AudioEnabled = false;
+        host.Step();
+        Assert.False(source.IsPlaying);
+        vp.AudioEnabled = true;
+        host.Step();
+        Assert.True(source.IsPlaying);
+
+        vp.Stop();
+        Assert.False(source.IsPlaying);
+    }
+
     private sealed class FixedDecoder : IVideoDecoder
     {
         public VideoSource? Opened;
+        public AudioClip? Track;
         public string Name => "fixed";
 
         public IVideoStream? TryOpen(VideoSource source)
         {
             Opened = source;
-            return new GeneratedVideoStream(4, 4, 2.0, 30.0, "fixed");
+            var picture = new GeneratedVideoStream(4, 4, 2.0, 30.0, "fixed");
+            return Track == null ? picture : new WithTrack(picture, Track);
         }
+    }
+
+    /// <summary>A picture with a sound track that the player is to play through the engine's audio.</summary>
+    private sealed class WithTrack(IVideoStream picture, AudioClip track) : IVideoStream
+    {
+        public bool IsReady => picture.IsReady;
+        public string? Error => picture.Error;
+        public int Width => picture.Width;
+        public int Height => picture.Height;
+        public double Length => picture.Length;
+        public double FrameRate => picture.FrameRate;
+        public bool HasAudio => true;
+        public AudioClip? AudioTrack => track;
+        public void RenderFrame(double time, TextureData target) => picture.RenderFrame(time, target);
+        public void SetAudio(bool enabled, float volume) { }
+        public void SetPlayback(bool playing, double time) { }
+        public void Dispose() => picture.Dispose();
     }
 }

@@ -66,6 +66,23 @@ public sealed class GameBootTests : MenuTestBase
     }
 
     [Fact]
+    public void The_deployment_options_reach_the_menu_and_the_rating_prompt()
+    {
+        var links = new SettingsLinks("https://a.example.org", "https://b.example.org", "https://c.example.org", "https://d.example.org");
+        GameBoot.Start(_runtime, headless: true,
+            options: new GameOptions { Links = links, StoreWebAddress = "https://store.example.org/w", DebugTools = true });
+        StepUntil(() => _runtime.FindObjectOfType<MenuManager>() != null, 600, "the menu");
+        _host.Step(2);
+
+        Assert.Equal("https://store.example.org/w", Corvane.RateUsSystem.RateUS.StoreWebAddress);
+        var settings = _runtime.FindObjectOfType<Whirlguard.Game.Menu.SettingsManager>(includeInactive: true)!;
+        Assert.Equal((links.PlayStore, links.TermsOfService), (settings.playStoreLink, settings.termsOfService));
+        var debugging = _runtime.FindObjectOfType<Whirlguard.Game.Debug.Debugging>()!;
+        Assert.True(debugging.DebugButton!.GameObject.ActiveInHierarchy);
+        Assert.Equal((Action)Corvane.RateUsSystem.RateUS.NextCountToRate, MenuReturnHooks.NextCountToRate);
+    }
+
+    [Fact]
     public void A_start_up_screen_shown_over_the_menu_keeps_taps_from_it_until_it_fades()
     {
         GameBoot.Start(_runtime, headless: true);

@@ -29,6 +29,15 @@ public sealed class CollisionMatrixTests : EnemyTestBase
         rules.Add(PhysicsLayers.Blade, PhysicsLayers.Walls, false);
         rules.Add(PhysicsLayers.Enemies, PhysicsLayers.Enemies, true);
         rules.Add(PhysicsLayers.Enemies, PhysicsLayers.SparkTargetIgnores, true);
+        // The bosses keep apart from the other enemies, and their arena's walls stop only the boss.
+        rules.Add(PhysicsLayers.Boss, PhysicsLayers.Enemies, false);
+        rules.Add(PhysicsLayers.BossIgnoreWalls, PhysicsLayers.Enemies, false);
+        rules.Add(PhysicsLayers.BossIgnoreWalls, PhysicsLayers.EnemyIgnoreWalls, false);
+        rules.Add(PhysicsLayers.Boss, PhysicsLayers.Walls, false);
+        rules.Add(PhysicsLayers.BossWalls, PhysicsLayers.Boss, true);
+        rules.Add(PhysicsLayers.BossWalls, PhysicsLayers.Player, false);
+        rules.Add(PhysicsLayers.BossWalls, PhysicsLayers.Enemies, false);
+        rules.Add(PhysicsLayers.BossWalls, PhysicsLayers.BossIgnoreWalls, false);
         return rules;
     }
 

@@ -9,30 +9,17 @@ using Whirlguard.Game.Menu;
 using Whirlguard.Game.Pathfinding;
 using Whirlguard.Game.Player;
 using Whirlguard.Game.Player.Blades;
-using Whirlguard.Game.Tests.Progress;
 
 namespace Whirlguard.Game.Tests.Enemies;
 
 /// <summary>Every enemy test starts from fresh statics: store, log, random source, counters, spawn line.</summary>
-[Collection(ProcessWideStateCollection.Name)]
-public abstract class EnemyTestBase : IDisposable
+public abstract class EnemyTestBase : IsolatedRunTest
 {
     protected readonly MemoryLogSink LogLines = new();
 
-    protected EnemyTestBase()
-    {
-        ResetStatics();
-        Log.AddSink(LogLines);
-    }
-
-    public void Dispose() => ResetStatics();
+    protected EnemyTestBase() => Log.AddSink(LogLines);
 
     protected int LogCount(string text) => LogLines.Lines.Count(l => l.Text == text);
-
-    private static void ResetStatics()
-    {
-        GameStatics.ResetAll();
-    }
 }
 
 /// <summary>

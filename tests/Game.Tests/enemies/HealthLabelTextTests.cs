@@ -1,11 +1,13 @@
 using Whirlguard.Game.Enemies;
 using Whirlguard.Game.Menu;
-using Whirlguard.Game.Tests.Progress;
 
 namespace Whirlguard.Game.Tests.Enemies;
 
-/// <summary>In the enemies' collection: their labels share the table, and a clash in between would replace an entry.</summary>
-[Collection(ProcessWideStateCollection.Name)]
+/// <summary>
+/// The label table is one for the process, shared by every test that formats a health: these run alone, after
+/// the others, so that no clash from a test running alongside replaces an entry between two reads.
+/// </summary>
+[Collection(HealthLabelTable.Name)]
 public sealed class HealthLabelTextTests
 {
     /// <summary>
@@ -29,4 +31,10 @@ public sealed class HealthLabelTextTests
     {
         Assert.Same(HealthLabelText.For(first), HealthLabelText.For(second));
     }
+}
+
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class HealthLabelTable
+{
+    public const string Name = "The health label table";
 }

@@ -39,6 +39,27 @@ public sealed class SkinAndDeathTests : EnemyTestBase
         Assert.Null(world.StillEnemy(world.Stage.Templates.Simple, Vector2.One, 5).spikesController);
     }
 
+    /// <summary>However the enemy turns, its health number reads upright and stays on the plate it sits on.</summary>
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(90f)]
+    [InlineData(180f)]
+    [InlineData(-135f)]
+    public void The_health_number_stays_upright_on_its_plate_as_the_enemy_turns(float heading)
+    {
+        var world = new EnemyWorld();
+        var enemy = world.StillEnemy(world.Stage.Templates.Simple, new Vector2(1f, 2f), 300);
+        var label = enemy.health!.Transform.Parent!;
+        var plate = label.Parent!;
+        var onPlate = label.LocalPosition;
+
+        enemy.Transform.Rotation = heading;
+        world.Runtime.Frame(1f / 60f);
+
+        Assert.Equal(0f, label.Rotation, 3);
+        Assert.True(Vector2.Distance(plate.TransformPoint(onPlate), label.Position) < 1e-4f, "the label left its plate");
+    }
+
     [Fact]
     public void Every_skin_of_a_kind_is_worn_sooner_or_later()
     {

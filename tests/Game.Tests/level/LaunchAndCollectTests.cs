@@ -15,10 +15,20 @@ public sealed class LaunchAndCollectTests : LevelTestBase
         StateHolder.Reset();
         var runtime = new Runtime();
         var host = new HeadlessHost(runtime);
-        runtime.CreateObject("Launcher").AddComponent<GameLauncher>();
+        var timers = runtime.CreateObject("Timers");
+        timers.SetActive(false);
+        var launcherObject = runtime.CreateObject("Launcher");
+        launcherObject.SetActive(false);
+        var launcher = launcherObject.AddComponent<GameLauncher>();
+        launcher.energyTimer = timers.AddComponent<EnergyTimer>();
+        launcher.coinBasket = timers.AddComponent<CoinBasket>();
+        launcher.energyTimer.maxEnergy = 50;
+        launcherObject.SetActive(true);
         host.Step(1);
         Assert.Equal(70, StateHolder.GetPlayerCoins());
-        Assert.Equal(60, StateHolder.GetPlayerEnergy());
+        // The first run fills the energy to the cap the launcher took off the energy timer.
+        Assert.Equal(50, StateHolder.GetPlayerEnergy());
+        Assert.Equal(50, StateHolder.maxEnergy);
         Assert.True(GameLauncher.FirstSessionOccured());
 
         // A second launcher (its scene loaded again) goes away without reloading the store.
@@ -98,5 +108,26 @@ public sealed class LaunchAndCollectTests : LevelTestBase
         Assert.Equal(1f, runtime.Audio.Listener.Volume);
         Assert.Equal(1, PlayerPrefs.GetInt("VIBRATION"));
         Assert.Same(controller, AudioController.Instance);
+    }
+
+    [Theory]
+    [InlineData(1, 1f)]
+    [InlineData(0, 0f)]
+    public void An_advert_silences_the_listener_without_touching_the_stored_switch_and_brings_back_only_what_was_on(int stored, float after)
+    {
+        PlayerPrefs.SetInt("VIBRATION", stored);
+        var runtime = new Runtime();
+        var controller = AudioControllerBuilder.Build(runtime);
+        new HeadlessHost(runtime).Step(1);
+
+        controller.AdsAudioDisable();
+        Assert.Equal(0f, runtime.Audio.Listener.Volume);
+        // A game that ends here, under the advert, starts with its sound as it was.
+        Assert.Equal(stored, PlayerPrefs.GetInt("VIBRATION"));
+
+        controller.AdsAudioEnable();
+        controller.AdsAudioEnable();
+        Assert.Equal(after, runtime.Audio.Listener.Volume);
+        Assert.Equal(stored, PlayerPrefs.GetInt("VIBRATION"));
     }
 }

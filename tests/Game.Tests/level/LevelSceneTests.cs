@@ -122,4 +122,28 @@ public sealed class LevelSceneTests : LevelTestBase
         run.StepUntil(() => run.Scene.DefeatCollect.Collect.GameObject.ActiveSelf, 6f, "the defeat collect button");
         Assert.Equal(3, StateHolder.GetCurrentLevel());
     }
+
+    /// <summary>The loss screen offers a video to multiply the coins only when there are coins to multiply.</summary>
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(30, true)]
+    public void The_loss_screen_offers_x3_only_for_coins(int coins, bool x3Offered)
+    {
+        PlayerPrefs.SetInt(RewardScreenChoice.FirstReviveKey, 1);
+        PlayerPrefs.SetInt(RewardScreenChoice.FirstX3Key, 1);
+        var run = new LevelRun(level: 3);
+        run.StepUntilStarted();
+        run.Manager.maxRevives = 0;
+        run.Scene.LevelCoins.levelCoins = coins;
+
+        run.KillHero();
+        var buttons = run.Scene.DefeatCollect;
+        run.StepUntil(() => buttons.Collect.GameObject.ActiveSelf || buttons.X3.GameObject.ActiveSelf, 8f, "the defeat's collect buttons");
+        run.StepSeconds(1f);
+
+        Assert.Equal(coins, run.Scene.LevelCoins.levelReward);
+        Assert.Equal(x3Offered, buttons.X3.GameObject.ActiveSelf);
+        Assert.False(buttons.X3First.GameObject.ActiveSelf);
+        Assert.False(buttons.X10.GameObject.ActiveSelf);
+    }
 }

@@ -7,7 +7,6 @@ using Whirlguard.Game.Content.Level;
 using Whirlguard.Game.Level;
 using Whirlguard.Game.Player;
 using Whirlguard.Game.Progress;
-using Whirlguard.Game.Tests.Progress;
 
 namespace Whirlguard.Game.Tests.Level;
 
@@ -15,15 +14,13 @@ namespace Whirlguard.Game.Tests.Level;
 /// A fresh process for every level test: an empty store with the progress loaded from it, an empty log,
 /// every static of the level, the hero and the library back to their start, and a recording telemetry.
 /// </summary>
-[Collection(ProcessWideStateCollection.Name)]
-public abstract class LevelTestBase : IDisposable
+public abstract class LevelTestBase : IsolatedRunTest
 {
     protected readonly MemoryLogSink LogLines = new();
     protected readonly RecordingMetric Telemetry = new();
 
     protected LevelTestBase()
     {
-        ResetProcessState();
         PlayerPrefs.Use(new InMemoryKeyValueStore());
         Log.AddSink(LogLines);
         GameLog.UseTransport(Telemetry);
@@ -31,12 +28,6 @@ public abstract class LevelTestBase : IDisposable
         StateHolder.GetAll();
     }
 
-    public virtual void Dispose() => ResetProcessState();
-
-    private static void ResetProcessState()
-    {
-        GameStatics.ResetAll();
-    }
 }
 
 /// <summary>The game events that reached the metric transport, as "ACTION PARAM" and "EVENT level".</summary>
@@ -58,7 +49,8 @@ public sealed class RecordingMetric : IGameMetric
 /// </summary>
 public sealed class LevelRun
 {
-    public LevelRun(int level, float frameTime = 1f / 60f)
+    /// <param name="prepare">Runs on the fresh runtime before the level is built: resources such as the game's art.</param>
+    public LevelRun(int level, float frameTime = 1f / 60f, Action<Runtime>? prepare = null)
     {
         StateHolder.SetCurrentLevel(level);
         var catalogue = new SceneCatalogue();
@@ -67,6 +59,7 @@ public sealed class LevelRun
         LibraryRuntime.Use(Runtime);
         Runtime.Input.Source = Finger;
         Host = new HeadlessHost(Runtime, frameTime);
+        prepare?.Invoke(Runtime);
         Runtime.Scenes.LoadScene(level + 1);
         Host.Step(1);
         if (Scene == null) throw new InvalidOperationException("The level scene was not built");

@@ -84,4 +84,35 @@ public sealed class PauseHandlerTests : LevelTestBase
         _runtime.Shutdown();
         base.Dispose();
     }
+
+    /// <summary>Losing the window's focus pauses at once, like the slow-down; getting it back does not resume, a touch does.</summary>
+    [Fact]
+    public void Losing_focus_pauses_until_the_next_touch()
+    {
+        Touch(0.5f);
+        _runtime.NotifyFocus(false);
+        _host.Step(1);
+        Assert.True(_screen.ActiveSelf);
+        Assert.Equal(_pause.pauseTimeScale, _runtime.Time.TimeScale);
+
+        // The finger stays where it was: nothing but a new touch may resume.
+        _runtime.NotifyFocus(true);
+        Touch(3f);
+        Assert.True(_screen.ActiveSelf);
+
+        Lift(0.1f);
+        Touch(0.1f);
+        Assert.False(_screen.ActiveSelf);
+        Assert.Equal(1f, _runtime.Time.TimeScale);
+    }
+
+    [Fact]
+    public void Losing_focus_leaves_a_game_that_cannot_be_paused_as_it_is()
+    {
+        _pause.Enabled = false;
+        _runtime.NotifyFocus(false);
+        _host.Step(1);
+        Assert.False(_screen.ActiveSelf);
+        Assert.Equal(1f, _runtime.Time.TimeScale);
+    }
 }

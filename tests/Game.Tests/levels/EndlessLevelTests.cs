@@ -8,8 +8,8 @@ using Whirlguard.Game.Progress;
 namespace Whirlguard.Game.Tests.Levels;
 
 /// <summary>
-/// The endless level's waves on a small fixture: play on but held (so the spawners place nothing on the field),
-/// a progress bar the test fills, and the real spawners.
+/// The endless level's waves on a small fixture: the real spawners placing bare objects (nothing moves or
+/// fights on the field), a progress bar the test fills; and the real level left on its revive screen.
 /// </summary>
 public sealed class EndlessLevelTests : LevelScriptTestBase
 {
@@ -22,15 +22,17 @@ public sealed class EndlessLevelTests : LevelScriptTestBase
         managerObject.SetActive(false);
         var level = managerObject.AddComponent<LevelManager>();
         level.gameIsStarted = true;
-        level.gameIsFinished = true;
         var bar = runtime.CreateObject("Bar").AddComponent<ProgressBar>();
         bar.Enabled = false;
         var spawners = runtime.CreateObject("Spawners");
         var spawner = spawners.AddComponent<EnemySpawner>();
         spawner.levelManager = level;
-        spawner.rampageEnemy = new Template("Rampage", rt => rt.CreateObject("Rampage"));
+        spawner.enemySimple = Bare("Simple");
+        spawner.enemyFast = Bare("Fast");
+        spawner.rampageEnemy = Bare("Rampage");
         var special = spawners.AddComponent<SpecialEnemySpawner>();
         special.levelManager = level;
+        special.spikesChase = Bare("SpikesChase");
         var loop = runtime.CreateObject("Loop").AddComponent<LevelLoopControler>();
         loop.levelManager = level;
         loop.progressBar = bar;
@@ -62,4 +64,39 @@ public sealed class EndlessLevelTests : LevelScriptTestBase
         Assert.Equal(0, PlayerDamage.numberOfKilledEnemies);
         Assert.False(LevelManager.IsWin);
     }
+
+    [Fact]
+    public void Left_on_the_revive_screen_the_level_piles_nothing_up()
+    {
+        var run = new ScriptedLevel(61);
+        run.StepUntilStarted();
+        var loop = run.ScriptAs<LevelLoopControler>();
+        // The cycles start with the second wave.
+        run.StepUntil(() => loop.PlacedWaves.Count >= 2, 20f, "the second wave");
+        var enemy = run.Runtime.CreateObject("Enemy on the hero");
+        enemy.Tag = Tags.Enemy;
+        enemy.Layer = PhysicsLayers.Enemies;
+        enemy.Transform.Position = run.Hero.Position + new System.Numerics.Vector2(0.3f, 0f);
+        enemy.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Kinematic;
+        enemy.AddComponent<CircleCollider2D>().Radius = 0.3f;
+        run.StepUntil(() => PlayerDeath.playerDead, 5f, "the hero's death");
+        run.Runtime.Destroy(enemy);
+
+        // The death screens settle; from then on the field only waits for the player.
+        run.Host.Step((int)(60 / run.Host.FrameTime));
+        Assert.True(run.Manager.GameIsFinished());
+        int coroutines = run.Runtime.RunningCoroutines;
+        int waves = loop.PlacedWaves.Count;
+        int objects = run.Runtime.FindObjectsOfType<Transform>(includeInactive: true).Count;
+
+        // Half an hour on the screen: a cycle falls due every 17 s, so before the fix about a hundred were placed.
+        run.Host.Step((int)(1800 / run.Host.FrameTime));
+
+        Assert.True(run.Manager.GameIsFinished());
+        Assert.Equal(waves, loop.PlacedWaves.Count);
+        Assert.Equal(coroutines, run.Runtime.RunningCoroutines);
+        Assert.True(run.Runtime.FindObjectsOfType<Transform>(includeInactive: true).Count <= objects);
+    }
+
+    private static Template Bare(string name) => new(name, rt => rt.CreateObject(name));
 }

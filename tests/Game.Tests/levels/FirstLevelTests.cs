@@ -33,7 +33,7 @@ public sealed class FirstLevelTests : LevelScriptTestBase
         if (seenBefore) PlayerPrefs.SetInt(Level1Controller.ShowAttackTutorKey, 1);
         var run = Started(out var script);
         Assert.Equal(new Vector2(0f, -1f), run.Hero.Position);
-        Assert.Equal(26, script.TotalEnemiesPerLevel);
+        Assert.Equal(Level1Controller.LevelTotal, script.TotalEnemiesPerLevel);
         Assert.True(script.MoveTutorialScreen!.ActiveSelf);
         Assert.True(run.Manager.NeedTutorial());
 
@@ -67,6 +67,49 @@ public sealed class FirstLevelTests : LevelScriptTestBase
         Assert.Single(script.PlacedWaves);
         run.Step(1);
         Assert.Equal([PlacedWave.Tutorial, PlacedWave.First], script.PlacedWaves.Select(w => w.Name));
+    }
+
+    /// <summary>
+    /// The back button on the tutorial screens closes them as their own close does, once that close is offered,
+    /// and never pauses the level under them.
+    /// </summary>
+    [Fact]
+    public void The_back_button_closes_a_tutorial_screen_once_it_may_close_and_never_pauses_under_it()
+    {
+        var run = Started(out var script);
+        var pause = run.Scene.PauseScreen;
+
+        void Back()
+        {
+            run.Finger.PressBack();
+            run.Step(2);
+            Assert.False(pause.ActiveSelf, "the back button paused the level under a tutorial screen");
+            Assert.Equal(1f, run.Runtime.Time.TimeScale);
+        }
+
+        Back(); // within the move screen's lock: nothing yet
+        Assert.True(script.MoveTutorialScreen!.ActiveSelf);
+        run.StepSeconds(0.4f);
+        Back();
+        Assert.False(script.MoveTutorialScreen.ActiveSelf);
+
+        run.StepUntil(() => script.AttackTutorialScreen!.ActiveSelf, 3f, "the attack tutorial");
+        Back(); // its button comes later on a first run
+        Assert.True(script.AttackTutorialScreen!.ActiveSelf);
+        run.StepUntil(() => script.finishAttackTutorBtn!.ActiveSelf, 7f, "the attack tutorial's button");
+        Back();
+        Assert.False(script.AttackTutorialScreen.ActiveSelf);
+        Assert.True(run.Scene.Hero.Enabled);
+
+        run.Finger.Press(run.ToScreen(run.Hero.Position));
+        run.Step(2);
+        run.Finger.Release();
+        Assert.True(script.DumbMoveTutorScreen!.ActiveSelf);
+        Back();
+        Assert.True(script.DumbMoveTutorScreen.ActiveSelf);
+        run.StepUntil(() => script.finishDumbMoveTutorBtn!.ActiveSelf, 5f, "the second move tutorial's button");
+        Back();
+        Assert.False(script.DumbMoveTutorScreen.ActiveSelf);
     }
 
     [Theory]

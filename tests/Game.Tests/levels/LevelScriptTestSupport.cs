@@ -14,19 +14,6 @@ namespace Whirlguard.Game.Tests.Levels;
 /// <summary>The level tests' fresh process, with the statics of the level scripts and the spawn line reset too.</summary>
 public abstract class LevelScriptTestBase : LevelTestBase
 {
-    protected LevelScriptTestBase() => ResetLevelStatics();
-
-    public override void Dispose()
-    {
-        base.Dispose();
-        ResetLevelStatics();
-    }
-
-    private static void ResetLevelStatics()
-    {
-        LevelProgressUIKeeper.Reset();
-        EnemySpawnSides.Reset();
-    }
 }
 
 /// <summary>A level's real scene with its script, run headless with a scripted finger.</summary>

@@ -17,6 +17,8 @@ public sealed class BasketAndEnergyTimerTests : MenuTestBase
 
         Assert.Equal(coins, StateHolder.GetCoinsInBasket());
         Assert.Equal(TextFormat.FormatInteger(coins), run.Menu.CoinBasket.coinText!.Value);
+        // The basket's picture holds as many coins as the basket does: none shows an empty basket.
+        Assert.Equal(coins / 1800f, run.Menu.CoinBasket.basketCoins!.FillAmount, 3);
         bool full = coins == 1800;
         Assert.Equal(full, run.Menu.BasketFullText.ActiveSelf);
         Assert.Equal(!full, run.Menu.BasketTimer.ActiveSelf);
@@ -52,6 +54,7 @@ public sealed class BasketAndEnergyTimerTests : MenuTestBase
         run.Tap(run.Menu.BasketButton);
         Assert.Equal(100, StateHolder.GetPlayerCoins());
         Assert.Equal(0, StateHolder.GetCoinsInBasket());
+        Assert.Equal(0f, run.Menu.CoinBasket.basketCoins!.FillAmount);
         Assert.InRange(run.Menu.CoinBasket.currentProgress, 0f, 0.05f);
         Assert.Contains("BUTTON_CLICK GET_OFFLINE_PROFIT", Telemetry.Actions);
 
@@ -125,7 +128,7 @@ public sealed class BasketAndEnergyTimerTests : MenuTestBase
         GameAbsenceTimer.OnAppExited(now.AddHours(3));
         GameAbsenceTimer.OnAppLaunched(now);
 
-        new MenuRun();
+        _ = new MenuRun();
         Assert.Equal(0, GameAbsenceTimer.GetSecondsOfAbsence());
         Assert.Equal(10, StateHolder.GetPlayerEnergy());
         Assert.Equal(500, StateHolder.GetCoinsInBasket());

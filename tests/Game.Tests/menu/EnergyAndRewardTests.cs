@@ -31,13 +31,13 @@ public sealed class EnergyAndRewardTests : MenuTestBase
     }
 
     [Fact]
-    public void A_level_that_is_not_built_and_one_past_the_last_keep_the_player_in_the_menu_for_free()
+    public void A_level_missing_from_the_build_and_one_past_the_last_keep_the_player_in_the_menu_for_free()
     {
         StateHolder.SetCurrentLevel(5);
         var run = new MenuRun(1);
         run.Tap(run.Menu.PlayButton);
         run.StepSeconds(1f);
-        Assert.Contains("Level 5 is not built yet; the menu stays", Errors);
+        Assert.Contains("Level 5 is not in the build; the menu stays", Errors);
         Assert.Equal(60, StateHolder.GetPlayerEnergy());
         Assert.False(MenuManager.levelLaunched);
         Assert.True(run.Manager.menu!.ActiveSelf);

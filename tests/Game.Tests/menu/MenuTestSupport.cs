@@ -5,30 +5,17 @@ using Whirlguard.Game.Content.Level;
 using Whirlguard.Game.Content.Menu;
 using Whirlguard.Game.Level;
 using Whirlguard.Game.Menu;
-using Whirlguard.Game.Menu.Improver;
-using Whirlguard.Game.Player;
 using Whirlguard.Game.Progress;
 using Whirlguard.Game.Tests.Level;
 
 namespace Whirlguard.Game.Tests.Menu;
 
 /// <summary>
-/// The level tests' fresh process, with the menu's own statics back to their start as well, and a player with
-/// the full energy a first run gives.
+/// The level tests' fresh run, with a player who has the full energy a first run gives.
 /// </summary>
 public abstract class MenuTestBase : LevelTestBase
 {
-    protected MenuTestBase()
-    {
-        ResetMenuState();
-        StateHolder.SetPlayerEnergy(EnergyTimer.DefaultMaxEnergy);
-    }
-
-    public override void Dispose()
-    {
-        base.Dispose();
-        ResetMenuState();
-    }
+    protected MenuTestBase() => StateHolder.SetPlayerEnergy(EnergyTimer.DefaultMaxEnergy);
 
     protected IEnumerable<string> Errors => LogLines.Lines.Where(l => l.Kind == LogKind.Error).Select(l => l.Text);
 
@@ -46,34 +33,11 @@ public abstract class MenuTestBase : LevelTestBase
     /// </summary>
     protected void Relaunch()
     {
+        GameState.Reset();
         Corvane.Utils.LibraryState.Reset();
         PlayerPrefs.Reset();
         Rng.Reset();
-        StateHolder.Reset();
-        CurrentPlayerState.Reset();
-        GameAbsenceTimer.Reset();
-        LevelManager.Reset();
-        PlayerDeath.Reset();
-        PlayerDamage.Reset();
-        PlayerMovement.Reset();
-        AutoShadow.Reset();
-        CameraShaker.Reset();
-        PersistAcrossScenes.Reset();
-        GameLauncher.Reset();
-        AudioController.Reset();
-        ImproveBladesOffer.Reset();
-        FullImproveBlades.Reset();
-        ResetMenuState();
         Corvane.GameAnalytics.GameLog.UseTransport(Telemetry);
-    }
-
-    private static void ResetMenuState()
-    {
-        MenuManager.Reset();
-        LockScreenHelper.Reset();
-        MenuReturnHooks.Reset();
-        LevelLoader.Reset();
-        UpgradePriceManager.Reset();
     }
 }
 
@@ -83,13 +47,17 @@ public abstract class MenuTestBase : LevelTestBase
 /// </summary>
 public sealed class MenuRun
 {
-    public MenuRun(params int[] levels)
+    public MenuRun(params int[] levels) : this(null, null, levels) { }
+
+    /// <param name="options">The deployment's options the menu is built with (links, debug tools).</param>
+    /// <param name="prepare">Runs on the fresh runtime before the menu is built: resources, an audio backend.</param>
+    public MenuRun(GameOptions? options, Action<Runtime>? prepare, params int[] levels)
     {
         var catalogue = new SceneCatalogue();
         catalogue.Add(MenuLoader.menuSceneIndex, GameScenes.MenuName, (runtime, _) =>
         {
             Builds++;
-            if (MenuSceneBuilder.BuildScene(runtime) is { } built) Menu ??= built;
+            if (MenuSceneBuilder.BuildScene(runtime, options) is { } built) Menu ??= built;
         });
         foreach (int level in levels)
             catalogue.Add(LevelLoader.SceneIndexOf(level), GameScenes.LevelName(level), (runtime, scene) => Level = LevelSceneBuilder.Build(runtime, scene, level));
@@ -97,6 +65,7 @@ public sealed class MenuRun
         Corvane.Utils.LibraryRuntime.Use(Runtime);
         Runtime.Input.Source = Finger;
         Host = new HeadlessHost(Runtime);
+        prepare?.Invoke(Runtime);
         Runtime.Scenes.LoadScene(MenuLoader.menuSceneIndex);
         Host.Step(2);
         if (Menu == null) throw new InvalidOperationException("The menu scene was not built");

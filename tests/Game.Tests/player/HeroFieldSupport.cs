@@ -9,33 +9,23 @@ using Whirlguard.Game.Player.Bonuses;
 using Whirlguard.Game.Player.Casted;
 using Whirlguard.Game.Player.Laser;
 using Whirlguard.Game.Progress;
-using Whirlguard.Game.Tests.Progress;
 
 namespace Whirlguard.Game.Tests.Player;
 
 /// <summary>A fresh process for every test: empty store with fresh progress, empty log, every static of the hero and level reset.</summary>
-[Collection(ProcessWideStateCollection.Name)]
-public abstract class HeroFieldTestBase : IDisposable
+public abstract class HeroFieldTestBase : IsolatedRunTest
 {
     protected readonly MemoryLogSink LogLines = new();
 
     protected HeroFieldTestBase()
     {
-        ResetProcessState();
         PlayerPrefs.Use(new InMemoryKeyValueStore());
         Log.AddSink(LogLines);
         StateHolder.InitializeStateDictionaries();
         StateHolder.GetAll();
     }
 
-    public void Dispose() => ResetProcessState();
-
     protected IEnumerable<string> Errors => LogLines.Lines.Where(l => l.Kind is LogKind.Error or LogKind.Exception).Select(l => l.Text);
-
-    private static void ResetProcessState()
-    {
-        GameStatics.ResetAll();
-    }
 }
 
 /// <summary>

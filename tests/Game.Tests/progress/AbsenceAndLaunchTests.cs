@@ -2,7 +2,6 @@ using Whirlguard.Game.Progress;
 
 namespace Whirlguard.Game.Tests.Progress;
 
-[Collection(ProcessWideStateCollection.Name)]
 public sealed class AbsenceAndLaunchTests : ProgressTestBase
 {
     private static readonly DateTimeOffset Exit = new(2025, 3, 30, 1, 59, 30, TimeSpan.FromHours(1));

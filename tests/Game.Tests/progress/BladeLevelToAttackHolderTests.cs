@@ -2,7 +2,6 @@ using Whirlguard.Game.Progress;
 
 namespace Whirlguard.Game.Tests.Progress;
 
-[Collection(ProcessWideStateCollection.Name)]
 public sealed class BladeLevelToAttackHolderTests : ProgressTestBase
 {
     [Theory]

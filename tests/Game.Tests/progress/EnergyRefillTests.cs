@@ -2,7 +2,6 @@ using Whirlguard.Game.Progress;
 
 namespace Whirlguard.Game.Tests.Progress;
 
-[Collection(ProcessWideStateCollection.Name)]
 public sealed class EnergyRefillTests : ProgressTestBase
 {
     private const float Frame = 0.02f;

@@ -2,7 +2,6 @@ using static Whirlguard.Game.Progress.InGameTimeTracker;
 
 namespace Whirlguard.Game.Tests.Progress;
 
-[Collection(ProcessWideStateCollection.Name)]
 public sealed class InGameTimeTrackerTests : ProgressTestBase
 {
     // Odd ticks: the stored window start must come back to the tick.

@@ -2,37 +2,22 @@ using Whirlguard.Game.Progress;
 
 namespace Whirlguard.Game.Tests.Progress;
 
-/// <summary>
-/// Tests that touch process-wide state (the persistent store facade, the log, the static stores)
-/// join this collection; it never runs alongside any other test.
-/// </summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class ProcessWideStateCollection
-{
-    public const string Name = "Process-wide state";
-}
-
 /// <summary>Every test starts from a new process: empty store, empty log, fresh statics.</summary>
-public abstract class ProgressTestBase : IDisposable
+public abstract class ProgressTestBase : IsolatedRunTest
 {
     protected readonly CommitRecordingStore Store = new();
     protected readonly MemoryLogSink LogLines = new();
 
     protected ProgressTestBase()
     {
-        ResetProcessState();
         PlayerPrefs.Use(Store);
         Log.AddSink(LogLines);
     }
 
-    public void Dispose() => ResetProcessState();
-
     /// <summary>A relaunch: the statics start over, the persistent store keeps what was committed.</summary>
     protected void Relaunch()
     {
-        StateHolder.Reset();
-        CurrentPlayerState.Reset();
-        GameAbsenceTimer.Reset();
+        GameState.Reset();
         Store.DropUncommitted();
     }
 
@@ -40,11 +25,6 @@ public abstract class ProgressTestBase : IDisposable
     {
         StateHolder.InitializeStateDictionaries();
         StateHolder.GetAll();
-    }
-
-    private static void ResetProcessState()
-    {
-        GameStatics.ResetAll();
     }
 }
 

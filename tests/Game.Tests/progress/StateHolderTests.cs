@@ -3,7 +3,6 @@ using static Whirlguard.Game.Progress.Enums;
 
 namespace Whirlguard.Game.Tests.Progress;
 
-[Collection(ProcessWideStateCollection.Name)]
 public sealed class StateHolderTests : ProgressTestBase
 {
     private static readonly string[] AllProgressKeys =

@@ -3,7 +3,6 @@ using static Whirlguard.Game.Progress.Enums;
 
 namespace Whirlguard.Game.Tests.Progress;
 
-[Collection(ProcessWideStateCollection.Name)]
 public sealed class UpgradePriceManagerTests : ProgressTestBase
 {
     private const ulong Seed = 7;
@@ -33,8 +32,9 @@ public sealed class UpgradePriceManagerTests : ProgressTestBase
     }
 
     [Theory]
-    [InlineData(BladeType.Outer, 1, "Outer blade level exceeded the max lvl")]
-    [InlineData(BladeType.Inner, 0, "Inner blade level exceeded the max lvl")]
+    [InlineData(BladeType.Outer, 1, "Outer blade level 1 is below the lowest upgrade level 2")]
+    [InlineData(BladeType.Outer, -5, "Outer blade level -5 is below the lowest upgrade level 2")]
+    [InlineData(BladeType.Inner, 0, "Inner blade level 0 is below the lowest upgrade level 2")]
     [InlineData((BladeType)4, 10, "Unexpected blade type")]
     public void Levels_below_2_and_unknown_blade_types_cost_0_with_an_error(BladeType type, int level, string message)
     {

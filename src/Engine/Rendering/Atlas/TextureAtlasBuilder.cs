@@ -17,9 +17,9 @@ public sealed class TextureAtlasBuilder
 
     public TextureAtlasBuilder(string name, int maxPageSize = 2048, int padding = 2, int extrude = 1)
     {
-        if (maxPageSize < 16) throw new ArgumentOutOfRangeException(nameof(maxPageSize));
-        if (padding < 0) throw new ArgumentOutOfRangeException(nameof(padding));
-        if (extrude < 0) throw new ArgumentOutOfRangeException(nameof(extrude));
+        ArgumentOutOfRangeException.ThrowIfLessThan(maxPageSize, 16);
+        ArgumentOutOfRangeException.ThrowIfNegative(padding);
+        ArgumentOutOfRangeException.ThrowIfNegative(extrude);
         Name = name;
         MaxPageSize = maxPageSize;
         Padding = padding;

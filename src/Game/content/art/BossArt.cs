@@ -7,13 +7,20 @@ namespace Whirlguard.Game.Content.Art;
 /// The three bosses, drawn large and in the enemies' hot colours with heavier armour: a pincered
 /// crimson beetle, a plum worm in head, body and tail segments, and a horned ember demon with two
 /// clawed hands and a fire breath. Each keeps a dark plate (for the third, its maw) for its health.
-/// The small faces of the HUD's level pictures are drawn from the same parts.
+/// The small faces of the HUD's level pictures are drawn from the same parts. The beetle is also drawn in
+/// parts, on one frame so that they stack into the whole, for its walk: the legs of each side swing and the
+/// pincers snap about their roots.
 /// </summary>
 internal static class BossArt
 {
     public static void Register(ArtBook book)
     {
         book.Add(SpriteNames.Boss.First, 352, Beetle);
+        book.Add(SpriteNames.Boss.FirstShell, 352, BeetleShell);
+        book.Add(SpriteNames.Boss.FirstLegsLeft, 352, c => BeetleLegs(c, -1f));
+        book.Add(SpriteNames.Boss.FirstLegsRight, 352, c => BeetleLegs(c, 1f));
+        book.Add(SpriteNames.Boss.FirstPincerLeft, 352, c => BeetlePincer(c, -1f), BeetlePincerPivot(-1f));
+        book.Add(SpriteNames.Boss.FirstPincerRight, 352, c => BeetlePincer(c, 1f), BeetlePincerPivot(1f));
         book.Add(SpriteNames.Boss.SecondHead, 192, WormHead);
         book.Add(SpriteNames.Boss.SecondBody, 160, WormBody);
         book.Add(SpriteNames.Boss.SecondTail, 160, WormTail);
@@ -35,38 +42,58 @@ internal static class BossArt
         c.Restore();
     }
 
+    private static readonly Color BeetleColor = Palette.EnemyRed;
+    private const float BeetleRim = 5f;
+
+    /// <summary>Where a pincer is rooted in the head, in pixels from the sprite's centre (y down).</summary>
+    public static readonly SKPoint BeetlePincerRoot = new(30, -92);
+
     private static void Beetle(SKCanvas c)
     {
-        var color = Palette.EnemyRed;
-        const float rim = 5f;
         // Legs first, under the shell.
+        BeetleLegs(c, -1f);
+        BeetleLegs(c, 1f);
+        BeetlePincer(c, -1f);
+        BeetlePincer(c, 1f);
+        BeetleShell(c);
+    }
+
+    /// <summary>The sprite pivot of a pincer's root, so that the pincer turns about it.</summary>
+    public static Vector2 BeetlePincerPivot(float side) =>
+        new(0.5f + side * BeetlePincerRoot.X / 352f, 0.5f - BeetlePincerRoot.Y / 352f);
+
+    private static void BeetleLegs(SKCanvas c, float side)
+    {
+        var color = BeetleColor;
         for (var i = 0; i < 3; i++)
         {
-            foreach (var side in new[] { -1f, 1f })
-            {
-                var y = -20 + i * 48;
-                var knee = new SKPoint(side * 128, y - 18 + i * 6);
-                var foot = new SKPoint(side * 146, y + 30);
-                c.Line(side * 70, y, knee.X, knee.Y, Palette.Ink, 20);
-                c.Line(knee.X, knee.Y, foot.X, foot.Y, Palette.Ink, 16);
-                c.Line(side * 70, y, knee.X, knee.Y, color.Darken(0.45f), 11);
-                c.Line(knee.X, knee.Y, foot.X, foot.Y, color.Darken(0.35f), 8);
-            }
+            var y = -20 + i * 48;
+            var knee = new SKPoint(side * 128, y - 18 + i * 6);
+            var foot = new SKPoint(side * 146, y + 30);
+            c.Line(side * 70, y, knee.X, knee.Y, Palette.Ink, 20);
+            c.Line(knee.X, knee.Y, foot.X, foot.Y, Palette.Ink, 16);
+            c.Line(side * 70, y, knee.X, knee.Y, color.Darken(0.45f), 11);
+            c.Line(knee.X, knee.Y, foot.X, foot.Y, color.Darken(0.35f), 8);
         }
-        // Pincers.
-        foreach (var side in new[] { -1f, 1f })
-        {
-            var b = new SKPathBuilder();
-            b.MoveTo(side * 30, -92);
-            b.CubicTo(side * 70, -110, side * 84, -140, side * 50, -156);
-            b.CubicTo(side * 62, -132, side * 48, -116, side * 16, -108);
-            b.Close();
-            using var pincer = b.Detach();
-            c.Body(pincer, color.Lighten(0.15f), 30, rim * 0.8f);
-        }
+    }
+
+    private static void BeetlePincer(SKCanvas c, float side)
+    {
+        var b = new SKPathBuilder();
+        b.MoveTo(side * BeetlePincerRoot.X, BeetlePincerRoot.Y);
+        b.CubicTo(side * 70, -110, side * 84, -140, side * 50, -156);
+        b.CubicTo(side * 62, -132, side * 48, -116, side * 16, -108);
+        b.Close();
+        using var pincer = b.Detach();
+        c.Body(pincer, BeetleColor.Lighten(0.15f), 30, BeetleRim * 0.8f);
+    }
+
+    private static void BeetleShell(SKCanvas c)
+    {
+        var color = BeetleColor;
         using var shell = Shapes.Oval(0, 8, 104, 120);
         c.Glow(shell, Color.Black, 8f, 0.5f);
-        c.Body(shell, color, 110, rim);
+        c.Body(shell, color, 110, BeetleRim);
         c.Clipped(shell, () =>
         {
             // The split of the wing cases and their ridges.
@@ -80,13 +107,14 @@ internal static class BossArt
         });
         // Head plate with four eyes.
         using var head = Shapes.Oval(0, -78, 62, 36);
-        c.Body(head, color.Darken(0.25f), 60, rim);
+        c.Body(head, color.Darken(0.25f), 60, BeetleRim);
         foreach (var (x, y, r) in new[] { (-34f, -80f, 9f), (34f, -80f, 9f), (-14f, -90f, 7f), (14f, -90f, 7f) })
         {
             c.FillCircle(x, y, r + 3, Palette.Ink);
             c.FillCircle(x, y, r, ArtPaint.Radial(x - r * 0.3f, y - r * 0.3f, r * 1.3f, Color.White, Palette.FireCore, Palette.Fire));
         }
-        EnemyLook.Plate(c, 0, 30, 42);
+        // The health plate sits at the shell's centre, where the label stays whichever way the beetle turns.
+        EnemyLook.Plate(c, 0, 8, 42);
     }
 
     private static void WormHead(SKCanvas c)

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using SkiaSharp;
 
 namespace Whirlguard.Game.Content.Art;
@@ -8,7 +9,7 @@ namespace Whirlguard.Game.Content.Art;
 /// </summary>
 internal static class CoinArt
 {
-    private static readonly float[] SpinWidths = [1f, 0.7f, 0.38f, 0.1f];
+    private static readonly ImmutableArray<float> SpinWidths = [1f, 0.7f, 0.38f, 0.1f];
 
     public static void Register(ArtBook book)
     {

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Runtime.InteropServices;
 using SkiaSharp;
 using Whirlguard.Game.Content.Sound;
@@ -18,7 +19,7 @@ public static class ContactSheet
     private const int HeaderHeight = 44;
     private const int MaxPreview = 150;
 
-    internal static readonly string[] FontPaths =
+    internal static readonly ImmutableArray<string> FontPaths =
     [
         "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
         "/usr/share/fonts/dejavu/DejaVuSans.ttf",

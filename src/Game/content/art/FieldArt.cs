@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using SkiaSharp;
 
 namespace Whirlguard.Game.Content.Art;
@@ -17,7 +18,7 @@ internal static class FieldArt
 
     private delegate void Pattern(SKCanvas c, Color tint, Random rng);
 
-    private static readonly Pattern[] Patterns = [HexGrid, Waves, Dots, Circuits, Cells, Embers];
+    private static readonly ImmutableArray<Pattern> Patterns = [HexGrid, Waves, Dots, Circuits, Cells, Embers];
 
     public static void Register(ArtBook book)
     {

@@ -26,8 +26,11 @@ internal static class FrontArt
         SpriteNames.Icon.Video, SpriteNames.Icon.Lock, SpriteNames.Button.Play, SpriteNames.Button.Round,
         SpriteNames.Button.Settings, SpriteNames.Button.Close, SpriteNames.Button.Collect, SpriteNames.Button.CollectX3,
         SpriteNames.Button.Continue, SpriteNames.Button.Upgrade, SpriteNames.Button.UpgradeMax,
-        SpriteNames.Menu.CoinBasket, SpriteNames.Menu.HeroSlot, SpriteNames.Menu.HeroSlotSelected,
+        SpriteNames.Menu.CoinBasket, SpriteNames.Menu.CoinBasketCoins, SpriteNames.Menu.HeroSlot, SpriteNames.Menu.HeroSlotSelected,
         SpriteNames.Menu.UpgradePanel, SpriteNames.Menu.UpgradeStrip, SpriteNames.Menu.UpgradeMarker,
         SpriteNames.Menu.ProgressLightOn, SpriteNames.Menu.ProgressLightOff, SpriteNames.Tutorial.Hand,
+        // The settings panel, the debug panel and the rating prompt.
+        SpriteNames.UI.Button, SpriteNames.SoundOn, SpriteNames.SoundOff, SpriteNames.VibrationOn, SpriteNames.VibrationOff,
+        SpriteNames.Screen.RatePanel, SpriteNames.RateStarFilled, SpriteNames.RateStarEmpty,
     ], StringComparer.Ordinal);
 }

@@ -156,5 +156,6 @@ public static class GameArt
         ScreenArt.Register(book);
         ButtonArt.Register(book);
         UiKitArt.Register(book);
+        AdArt.Register(book);
     }
 }

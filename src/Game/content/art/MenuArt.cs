@@ -19,6 +19,11 @@ internal static class MenuArt
         book.Add(SpriteNames.Menu.ProgressLightOn, 48, c => ProgressLight(c, on: true));
         book.Add(SpriteNames.Menu.ProgressLightOff, 48, c => ProgressLight(c, on: false));
         book.Add(SpriteNames.Menu.CoinBasket, 240, 208, CoinBasket);
+        book.Add(SpriteNames.Menu.CoinBasketCoins, BasketCoinsWidth, BasketCoinsHeight, c =>
+        {
+            c.Translate(-BasketCoinsCentre.X, -BasketCoinsCentre.Y);
+            BasketCoins(c);
+        });
         book.Add(SpriteNames.Menu.UpgradeMarker, 64, UpgradeMarker);
         book.Add(SpriteNames.Menu.TapHint, 160, TapHint);
     }
@@ -97,11 +102,23 @@ internal static class MenuArt
         }
     }
 
-    private static void CoinBasket(SKCanvas c)
+    /// <summary>
+    /// The heap of coins that fills the basket, drawn as a sprite of its own so the menu can show as much of it
+    /// as the basket holds: its centre and size in the basket's drawing (y down), so the two line up.
+    /// </summary>
+    public static readonly System.Numerics.Vector2 BasketCoinsCentre = new(0f, -36f);
+    public const int BasketCoinsWidth = 184;
+    public const int BasketCoinsHeight = 104;
+
+    private static void BasketCoins(SKCanvas c)
     {
-        // Coins heaped above the rim first, then the basket in front of them.
         var coins = new[] { (-52f, -28f, 22f), (48f, -30f, 22f), (-14f, -44f, 24f), (22f, -52f, 22f), (-40f, -54f, 18f), (0f, -22f, 24f), (56f, -56f, 16f) };
         foreach (var (x, y, r) in coins.OrderBy(t => t.Item3)) CoinArt.Face(c, x, y, r, 1f);
+    }
+
+    /// <summary>The empty basket; the menu heaps <see cref="BasketCoins"/> behind its rim.</summary>
+    private static void CoinBasket(SKCanvas c)
+    {
         foreach (var side in new[] { -1f, 1f })
         {
             var b = new SKPathBuilder();

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using SkiaSharp;
 
 namespace Whirlguard.Game.Content.Art;
@@ -16,7 +17,7 @@ internal static class OuterBladeArt
         bool Ring = false, bool Rivets = false, bool SubSpikes = false, Color? Gem = null,
         bool ShortArms = false, bool Runes = false, bool Halo = false);
 
-    private static readonly Skin[] Skins =
+    private static readonly ImmutableArray<Skin> Skins =
     [
         // Default: a plain steel spinner.
         new(64, 3, 26f, 9f, 0.30f, Palette.Blade, Palette.BladeShade, Palette.BladeShade.Darken(0.45f), Palette.BladeEdge),

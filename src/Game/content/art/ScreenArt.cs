@@ -9,6 +9,9 @@ namespace Whirlguard.Game.Content.Art;
 /// </summary>
 internal static class ScreenArt
 {
+    /// <summary>The share of the victory and defeat emblems' width that the ribbon's front band takes: a title keeps within it.</summary>
+    public const float RibbonBandShare = 428f / 560f;
+
     public static void Register(ArtBook book)
     {
         book.Add(SpriteNames.Screen.Victory, 560, 288, Victory);

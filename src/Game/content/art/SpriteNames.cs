@@ -129,6 +129,12 @@ public static class SpriteNames
     public static class Boss
     {
         public const string First = "Boss/First/Body";
+        /// <summary>The first boss in parts for its walk: the shell with its head, the legs of each side and each pincer.</summary>
+        public const string FirstShell = "Boss/First/Shell";
+        public const string FirstLegsLeft = "Boss/First/LegsLeft";
+        public const string FirstLegsRight = "Boss/First/LegsRight";
+        public const string FirstPincerLeft = "Boss/First/PincerLeft";
+        public const string FirstPincerRight = "Boss/First/PincerRight";
         public const string SecondHead = "Boss/Second/Head";
         public const string SecondBody = "Boss/Second/Body";
         public const string SecondTail = "Boss/Second/Tail";
@@ -173,6 +179,7 @@ public static class SpriteNames
         public const string ProgressLightOn = "Menu/ProgressLight/On";
         public const string ProgressLightOff = "Menu/ProgressLight/Off";
         public const string CoinBasket = "Menu/CoinBasket";
+        public const string CoinBasketCoins = "Menu/CoinBasketCoins";
         public const string UpgradeMarker = "Menu/UpgradeMarker";
         public const string TapHint = "Menu/TapHint";
     }
@@ -232,6 +239,15 @@ public static class SpriteNames
         public const string UpgradeMax = "Button/UpgradeMax";
         public const string Settings = "Button/Settings";
         public const string Round = "Button/Round";
+    }
+
+    /// <summary>The house advert of the desktop's stand-in ad networks, under the names the adverts look for.</summary>
+    public static class Ads
+    {
+        public const string HouseKeyArt = Corvane.AdsSystem.StandIn.HouseAdvert.KeyArtSprite;
+        public const string HouseIcon = Corvane.AdsSystem.StandIn.HouseAdvert.IconSprite;
+        public const string Rounded = Corvane.AdsSystem.StandIn.HouseAdvert.RoundedSprite;
+        public const string PlayButton = Corvane.AdsSystem.StandIn.HouseAdvert.PlayButtonSprite;
     }
 
     public static class Tutorial

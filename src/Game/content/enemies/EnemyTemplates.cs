@@ -1,3 +1,4 @@
+using Whirlguard.Game.Bosses;
 using Whirlguard.Game.Content.Level;
 using Whirlguard.Game.Enemies;
 using Whirlguard.Game.Enemies.Movers;
@@ -13,7 +14,7 @@ namespace Whirlguard.Game.Content.Enemies;
 /// child "Looks" picks one of the kind's skins when the enemy is created. Each kind travels on its own mover:
 /// the ordinary kinds, the begetor, its brood and the bonus enemy bounce round the field, the spiked chaser
 /// runs at the hero, the path chasers follow the path grid, the coin enemy drifts down, and the third boss's
-/// minion gets only its screen bouncer and rotator (the boss brings the minion's mover).
+/// minion travels out of the boss's maw on the boss's own minion mover.
 /// </summary>
 internal static class EnemyTemplates
 {
@@ -63,7 +64,11 @@ internal static class EnemyTemplates
                 begetor.begetHealth = DefaultBroodHealth;
             }),
             Brood: brood,
-            ThirdBossMinion: Kind(EnemyKinds.ThirdBossMinion, root => EnemyMoverSetup.Attach(root, Enums.SpecialEnemy.ThirdBossEnemy)),
+            ThirdBossMinion: Kind(EnemyKinds.ThirdBossMinion, root =>
+            {
+                EnemyMoverSetup.Attach(root, Enums.SpecialEnemy.ThirdBossEnemy);
+                root.AddComponent<ThirdBossEnemyMover>();
+            }),
             // The coin drift draws the start health in its own start step, which therefore has to come before
             // the health's: the mover goes on before the health (see Build).
             Coin: Kind(EnemyKinds.Coin, root => EnemyMoverSetup.AttachCoinDrift(root, CoinEnemyMinHealth, CoinEnemyMaxHealth, wobble: false, delay: 0f)),

@@ -7,7 +7,7 @@ namespace Whirlguard.Game.Content.Enemies;
 /// <summary>
 /// The health number of an enemy: a small world-space canvas sitting on the dark plate of the body art,
 /// with bold white digits and a dark outline, shrunk to fit the plate when the number is long ("1999.9K").
-/// It draws in the enemy's own drawing order, just above the body.
+/// It draws in the enemy's own drawing order, just above the body, and stays upright as the body turns.
 /// </summary>
 internal static class HealthLabel
 {
@@ -25,6 +25,7 @@ internal static class HealthLabel
         var rect = canvas.RectTransform;
         rect.SizeDelta = new Vector2(kind.PlateHalfWidth * 2f, kind.LabelHeight) / CanvasScale;
         rect.AnchoredPosition = new Vector2(0f, kind.PlateY);
+        holder.AddComponent<UprightLabel>();
 
         var value = runtime.CreateObject("Value", holder.Transform);
         var valueRect = value.AddComponent<RectTransform>();

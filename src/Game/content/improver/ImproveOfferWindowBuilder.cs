@@ -47,6 +47,7 @@ public static class ImproveOfferWindowBuilder
         var noThanks = ui.Button(window.Transform, "NoThanksButton", SpriteNames.Button.UpgradeMax, new Vector2(0f, -620f), new Vector2(420f, 130f),
             "NO, THANKS", 50f, BoundByTheOffer);
         LevelUi.AutoPlayer(window, LevelScreenClips.PopIn("OfferIn", "Panel"));
+        BackButtonTarget.Add(window, offer.CloseOfferWindow);
         window.SetActive(false);
 
         offer.OfferWindow = window;

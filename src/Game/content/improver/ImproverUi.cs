@@ -45,6 +45,7 @@ internal static class ImproverUi
 
         var player = LevelUi.Player(root, ImproverClips.BladesChoiceAppear(SheetRest), ImproverClips.BladesChoiceDisappear(SheetRest));
         player.PlayAutomatically = true;
+        BackButtonTarget.Add(root, onClose);
         root.SetActive(false);
         return new Window(root, sheet.Transform, player);
     }

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Whirlguard.Game.Content.Art;
 using Whirlguard.Game.Content.Level;
@@ -14,7 +15,7 @@ namespace Whirlguard.Game.Content.Improver;
 /// </summary>
 internal static class InnerWindowBuilder
 {
-    public static readonly float[] SlotX = [-345f, -115f, 115f, 345f];
+    public static readonly ImmutableArray<float> SlotX = [-345f, -115f, 115f, 345f];
     public const float SlotY = 22f;
 
     public sealed record Parts(ImproverUi.Window Window, GameObject Browser, InnerBladeProgressBar Progress, Button[] Slots,

@@ -13,6 +13,7 @@ namespace Whirlguard.Game.Content.Improver;
 internal static class TutorialOverlayBuilder
 {
     public const float OutlineWidth = 8f;
+    private static readonly Vector2 HintSize = new(840f, 170f);
 
     public sealed record Parts(GameObject Root, GameObject Veil, TutorialSpotlight Spotlight, Button OuterOpen, Button InnerOpen,
         Button OuterUpgrade, Button InnerUpgrade);
@@ -32,6 +33,8 @@ internal static class TutorialOverlayBuilder
         var innerOpen = Highlight(ui, root.Transform, "InnerOpen", innerStand, spotlight, "YOUR HERO'S OWN BLADES\nCAN GROW TOO");
         var outerBuy = Highlight(ui, root.Transform, "OuterUpgrade", outerUpgrade, spotlight, "BUY A LEVEL:\nEVERY HIT GETS HARDER");
         var innerBuy = Highlight(ui, root.Transform, "InnerUpgrade", innerUpgrade, spotlight, "BUY A LEVEL:\nEVERY HIT GETS HARDER");
+        // The tutorial holds the menu until its step is done, the back button included.
+        BackButtonTarget.Add(root, onBack: null);
         root.SetActive(false);
         return new Parts(root, veil, spotlight, outerOpen, innerOpen, outerBuy, innerBuy);
     }
@@ -71,8 +74,12 @@ internal static class TutorialOverlayBuilder
         handImage.RaycastTarget = false;
         LevelUi.AutoPlayer(hand, ImproverClips.HandTap(""));
 
-        var text = Corner(ui, go.Transform, "Hint", new Vector2(0.5f, 1f), new Vector2(0f, 110f), new Vector2(960f, 150f));
-        ui.Label(text.Transform, "Text", hint, Vector2.Zero, new Vector2(960f, 150f), 56f, Palette.GoldLight);
+        // The advice sits on its own plate, so it reads as a callout over the veiled menu and not as a line
+        // written across whatever lies under it (the play button, the skin strip); the highlight keeps it on screen.
+        var text = Corner(ui, go.Transform, "Hint", new Vector2(0.5f, 1f), new Vector2(0f, 110f), HintSize);
+        ui.Panel(text.Transform, "Plate", SpriteNames.UI.Panel, Vector2.Zero, HintSize, Palette.Ink.WithAlpha(0.92f));
+        ui.Label(text.Transform, "Text", hint, Vector2.Zero, HintSize - new Vector2(40f, 20f), 56f, Palette.GoldLight);
+        highlight.hint = text.GetComponent<RectTransform>();
         go.SetActive(false);
         return button;
     }

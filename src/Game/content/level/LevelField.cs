@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Whirlguard.Game.Content.Art;
 using Whirlguard.Game.Player;
@@ -21,7 +22,7 @@ internal static class LevelField
 
     /// <summary>The background starts two units up and scrolls four units down over the level's two stages.</summary>
     public static readonly Vector2 BackgroundStart = new(0f, 2f);
-    public static readonly Vector2[] BackgroundWaypoints = [new(0f, 0f), new(0f, -2f)];
+    public static readonly ImmutableArray<Vector2> BackgroundWaypoints = [new(0f, 0f), new(0f, -2f)];
 
     public sealed record Field(Camera Camera, WorldMover Background, GameObject ExitWall, GameObject Gates, Template GateFall);
 

@@ -19,6 +19,8 @@ internal static class LevelHud
 
     public sealed record StartScreen(GameObject Root, Text LevelText);
 
+    public const string MonstersAreComingName = "MonstersAreComing";
+
     public static Hud BuildHud(LevelUi ui, Transform canvas)
     {
         var root = ui.Layer(canvas, "LevelUI");
@@ -29,10 +31,12 @@ internal static class LevelHud
         var bar = ui.TopBand(slide.Transform, "TopBar", TopBarHeight);
         var shade = bar.AddComponent<Image>();
         shade.Sprite = ui.Art.Sprite(SpriteNames.UI.WhitePixel);
-        shade.Color = Palette.Ink.WithAlpha(0.6f);
+        shade.Color = Palette.Ink.WithAlpha(0.7f);
         shade.RaycastTarget = false;
 
-        // Level badge at the left.
+        // Level badge at the left. The band lets the field show through, so enemies passing under it stay in
+        // sight; the badge and the coin counter sit on solid pills, so nothing under them covers what they say.
+        ui.Panel(bar.Transform, "LevelPill", SpriteNames.UI.Panel, new Vector2(-420f, 0f), new Vector2(200f, 176f));
         ui.Label(bar.Transform, "LevelCaption", "LEVEL", new Vector2(-420f, 38f), new Vector2(180f, 50f), 40f, Palette.TextDim);
         var level = ui.Label(bar.Transform, "LevelNumber", "1", new Vector2(-420f, -28f), new Vector2(180f, 90f), 80f, Palette.Text);
 
@@ -50,14 +54,21 @@ internal static class LevelHud
         // The slider stretches its fill over the frame; the fill keeps inside the frame's rim.
         fill.RectTransform.SizeDelta = new Vector2(-30f, -26f);
         fill.RectTransform.AnchoredPosition = Vector2.Zero;
-        var cross = ui.Image(frame.Transform, "Cross", SpriteNames.Hud.Cross, new Vector2(262f, 0f), new Vector2(96f, 96f));
+        // On the bar's far end, short of the coin counter's pill that starts right after the frame.
+        var cross = ui.Image(frame.Transform, "Cross", SpriteNames.Hud.Cross, new Vector2(200f, 0f), new Vector2(96f, 96f));
         cross.GameObject.SetActive(false);
         var progress = frame.GameObject.AddComponent<ProgressBar>();
         progress.progress = slider;
         progress.cross = cross.GameObject;
         progress.Enabled = false;
 
+        // The second stage's warning, which the bar plays as it fills: a banner that flashes in under the bar.
+        var warning = ui.Label(root.Transform, MonstersAreComingName, "MONSTERS ARE COMING!", new Vector2(0f, 560f), new Vector2(1000f, 110f), 76f, Palette.Danger);
+        ui.Group(warning.GameObject, 0f);
+        progress.monstersAreComing = LevelUi.Player(warning.GameObject, LevelScreenClips.MonstersAreComing());
+
         // Coin counter at the right; flying coins head for its icon.
+        ui.Panel(bar.Transform, "CoinsPill", SpriteNames.UI.Panel, new Vector2(385f, -4f), new Vector2(300f, 120f));
         var coinIcon = ui.Image(bar.Transform, "CoinIcon", SpriteNames.Icon.Coin, new Vector2(300f, -4f), new Vector2(88f, 88f));
         var spawner = coinIcon.GameObject.AddComponent<CoinsSpawner>();
         var coinsText = ui.Label(bar.Transform, "Coins", "0", new Vector2(430f, -4f), new Vector2(170f, 90f), 64f, Palette.Gold, TextAnchor.MiddleLeft);

@@ -65,6 +65,9 @@ public static class LevelSceneBuilder
         // The rampage count-down sits under the overlay screens built after it.
         RampageHud.Build(ui, canvas, hero.GetComponent<PlayerBonusHandler>());
         var pauseScreen = LevelHud.BuildPauseScreen(ui, canvas);
+        // The back button pauses the level while play can be paused, and resumes it from the pause screen.
+        BackButtonTarget.Add(managerObject, pause.SetPause, () => pause.IsActiveAndEnabled, screenFallback: true);
+        BackButtonTarget.Add(pauseScreen, pause.UnPause);
         var victory = RewardScreens.BuildVictory(ui, canvas);
         var win = RewardScreens.BuildWin(ui, canvas, loader);
         var defeat = RewardScreens.BuildDefeat(ui, canvas, loader);

@@ -23,10 +23,10 @@ internal static class LevelScreenClips
     public const string CollectX10Button = "CollectX10Button";
 
     /// <summary>
-    /// Where a reward screen puts its parts: the panel, the multiplier button, the plain collect button alone,
-    /// and the plain collect button under a multiplier button.
+    /// Where a reward screen puts its parts: the panel (its height, and the coin row's place in it), the
+    /// multiplier button, the plain collect button alone, and the plain collect button under a multiplier button.
     /// </summary>
-    public sealed record RewardLayout(float PanelY, float MultiplierY, float CollectAloneY, float CollectUnderY)
+    public sealed record RewardLayout(float PanelY, float PanelHeight, float CoinRowY, float MultiplierY, float CollectAloneY, float CollectUnderY)
     {
         public Vector2 Panel => new(0f, PanelY);
         public Vector2 Multiplier => new(0f, MultiplierY);
@@ -37,6 +37,11 @@ internal static class LevelScreenClips
     private static Vector2 S(float s) => new(s, s);
 
     public const string HudSlide = "Slide";
+
+    /// <summary>The second stage's banner: it flashes in, beats twice and fades out again.</summary>
+    public static AnimationClip MonstersAreComing() => new AnimationClip(LevelHud.MonstersAreComingName, 1.8f)
+        .AddTrack(AnimationTrack.Alpha("", (0f, 0f), (0.15f, 1f), (1.5f, 1f), (1.8f, 0f)))
+        .AddTrack(AnimationTrack.LocalScale("", (0f, S(0.6f)), (0.2f, S(1.1f)), (0.3f, S(1f)), (0.7f, S(1.08f)), (0.9f, S(1f)), (1.2f, S(1.08f)), (1.4f, S(1f))));
 
     /// <summary>The HUD slides up and fades out.</summary>
     public static AnimationClip HudDisappear() => new AnimationClip(LevelUIDisappear, 0.4f)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Whirlguard.Game.Content.Bosses;
 using Whirlguard.Game.Content.Level.Layouts;
 using Whirlguard.Game.Enemies.Movers;
 using Whirlguard.Game.Levels;
@@ -7,8 +8,8 @@ namespace Whirlguard.Game.Content.Level;
 
 /// <summary>
 /// Puts a level's own part into its built scene: the level's script with its spawners, the bar's time, the
-/// placed patrols, the obstacles and path grid, the coin groups, the first level's tutorial screens, and the
-/// row of level pictures on the start screen. The scene catalogue passes it to the level scene builder as
+/// placed patrols, the obstacles and path grid, the coin groups, the first level's tutorial screens, a boss
+/// level's boss and screens, and the row of level pictures on the start screen. The scene catalogue passes it to the level scene builder as
 /// the level's script hook.
 /// </summary>
 public static class LevelScripts
@@ -24,7 +25,7 @@ public static class LevelScripts
         var script = LevelScriptCatalogue.Create(level);
         if (script == null)
         {
-            Log.Error($"Level {level} has no script: its boss fight is not built yet");
+            Log.Error($"Level {level} has no script");
             return;
         }
         var art = new LevelArt(runtime);
@@ -43,6 +44,7 @@ public static class LevelScripts
             case OneWaveLevelScript oneWave: WireOneWave(oneWave, scene, runtime, art, layout); break;
             case PlacedGroupsLevelScript groups: WirePlacedGroups(groups, scene, runtime, layout); break;
             case LevelLoopControler loop: WireLoop(loop, scene); break;
+            case BossLevelScript boss: BossStage.Wire(boss, scene, runtime, art, ui); break;
         }
         holder.SetActive(true);
 

@@ -137,10 +137,10 @@ internal sealed class LevelUi
 
     /// <summary>
     /// A button: its sprite (sliced when the art says so, else kept in proportion), a label in the part the
-    /// art leaves free for it, and the action on a tap.
+    /// art leaves free for it, and the action on a tap (none: the component that owns the button binds it).
     /// </summary>
     public Button Button(Transform parent, string name, string sprite, Vector2 position, Vector2 size, string label,
-        float fontSize, Action onClick, float labelOffsetX = 0f)
+        float fontSize, Action? onClick, float labelOffsetX = 0f)
     {
         var go = Node(parent, name, position, size);
         var image = go.AddComponent<Image>();
@@ -149,7 +149,7 @@ internal sealed class LevelUi
         MakeSlicedIfBordered(image);
         var button = go.AddComponent<Button>();
         button.TargetGraphic = image;
-        button.OnClick.AddListener(onClick);
+        if (onClick != null) button.OnClick.AddListener(onClick);
         Label(go.Transform, "Label", label, new Vector2(labelOffsetX, 6f), new Vector2(size.X - Math.Abs(labelOffsetX) * 2f, size.Y),
             fontSize, Palette.Text);
         return button;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Whirlguard.Game.Content.Art;
+using Whirlguard.Game.Level.Hud;
 using Whirlguard.Game.Menu;
 
 namespace Whirlguard.Game.Content.Level;
@@ -13,11 +14,23 @@ internal static class RewardScreens
 {
     public const string Rewards = "Rewards";
 
-    /// <summary>The win screen keeps its lower part free: the hero comes back there after its flight.</summary>
-    private static readonly LevelScreenClips.RewardLayout WinLayout = new(PanelY: 230f, MultiplierY: -170f, CollectAloneY: -190f, CollectUnderY: -385f);
+    /// <summary>
+    /// The win screen keeps its lower part free: the hero comes back there after its flight, to
+    /// <see cref="Whirlguard.Game.Player.PlayerMovement.winPoint"/> (canvas y −576), and even its fullest outer
+    /// ring (15 blades) reaches no higher than about y −230, under the collect button's lower edge.
+    /// </summary>
+    private static readonly LevelScreenClips.RewardLayout WinLayout =
+        new(PanelY: 340f, PanelHeight: 380f, CoinRowY: 0f, MultiplierY: 30f, CollectAloneY: -140f, CollectUnderY: -158f);
 
-    /// <summary>The defeat screen has its banner on top and the whole lower part for the reward.</summary>
-    private static readonly LevelScreenClips.RewardLayout DefeatLayout = new(PanelY: 0f, MultiplierY: -420f, CollectAloneY: -440f, CollectUnderY: -640f);
+    /// <summary>The defeat screen has its banner on top and the whole lower part for the reward; no bonus row.</summary>
+    private static readonly LevelScreenClips.RewardLayout DefeatLayout =
+        new(PanelY: 0f, PanelHeight: 340f, CoinRowY: -25f, MultiplierY: -380f, CollectAloneY: -400f, CollectUnderY: -590f);
+
+    /// <summary>The multiplier buttons' size, one for every reward screen.</summary>
+    private static readonly Vector2 MultiplierSize = new(540f, 206f);
+
+    /// <summary>The level row's centre on the win screen: its title, then the three level pictures.</summary>
+    private const float StageRowY = 690f;
 
     public sealed record RewardBlock(GameObject Root, Animation Show, Animation Receive, Text RewardText, Image X3Image,
         Button Collect, Button X3, Button X3First, Button X10);
@@ -47,7 +60,7 @@ internal static class RewardScreens
         var root = ui.Overlay(canvas, "WinScreen", Palette.Overlay.WithAlpha(0.62f));
 
         var stages = ui.Layer(root.Transform, "Stages");
-        var row = ui.Node(stages.Transform, "Row", new Vector2(0f, 640f), new Vector2(1000f, 420f));
+        var row = ui.Node(stages.Transform, "Row", new Vector2(0f, StageRowY), new Vector2(1000f, 420f));
         ui.Label(row.Transform, "Title", "LEVEL COMPLETE", new Vector2(0f, 170f), new Vector2(1000f, 120f), 92f, Palette.Gold);
         var current = LevelPicture(ui, row.Transform, "Current", SpriteNames.Hud.LevelPictureDone, new Vector2(-320f, -30f), 190f);
         var next = LevelPicture(ui, row.Transform, "Next", SpriteNames.Hud.LevelPictureCurrent, new Vector2(0f, -30f), 230f);
@@ -57,7 +70,7 @@ internal static class RewardScreens
         var nextStage = LevelUi.AutoPlayer(row, LevelScreenClips.NextStageIn());
 
         var reward = BuildRewardBlock(ui, root.Transform, loader, WinLayout, out var panel);
-        var bonus = ui.Node(panel.Transform, "LevelBonus", new Vector2(0f, -150f), new Vector2(700f, 90f));
+        var bonus = ui.Node(panel.Transform, "LevelBonus", new Vector2(0f, 70f - WinLayout.PanelHeight * 0.5f), new Vector2(700f, 90f));
         ui.Label(bonus.Transform, "Caption", "LEVEL BONUS", new Vector2(-120f, 0f), new Vector2(400f, 80f), 48f, Palette.TextDim);
         var bonusText = ui.Label(bonus.Transform, "Amount", "+0", new Vector2(200f, 0f), new Vector2(260f, 90f), 72f, Palette.Success);
         bonus.SetActive(false);
@@ -90,14 +103,18 @@ internal static class RewardScreens
         out GameObject panel)
     {
         var rewards = ui.Layer(parent, Rewards);
-        var panelImage = ui.Panel(rewards.Transform, LevelScreenClips.RewardPanel, SpriteNames.UI.Panel, layout.Panel, new Vector2(860f, 480f));
+        var panelImage = ui.Panel(rewards.Transform, LevelScreenClips.RewardPanel, SpriteNames.UI.Panel, layout.Panel, new Vector2(860f, layout.PanelHeight));
         panel = panelImage.GameObject;
         ui.Group(panel, alpha: 0f);
         panel.Transform.LocalScale = Vector2.Zero;
-        ui.Label(panel.Transform, "Title", "REWARD", new Vector2(0f, 160f), new Vector2(700f, 100f), 72f, Palette.Gold);
-        var coinRow = ui.Node(panel.Transform, "CoinRow", new Vector2(0f, 10f), new Vector2(700f, 180f));
-        ui.Image(coinRow.Transform, "Coin", SpriteNames.Icon.Coin, new Vector2(-170f, 0f), new Vector2(150f, 150f));
+        ui.Label(panel.Transform, "Title", "REWARD", new Vector2(0f, layout.PanelHeight * 0.5f - 75f), new Vector2(700f, 100f), 72f, Palette.Gold);
+        var coinRow = ui.Node(panel.Transform, "CoinRow", new Vector2(0f, layout.CoinRowY), new Vector2(700f, 180f));
+        var coin = ui.Image(coinRow.Transform, "Coin", SpriteNames.Icon.Coin, new Vector2(-170f, 0f), new Vector2(150f, 150f));
         var amount = ui.Label(coinRow.Transform, "Amount", "0", new Vector2(90f, 0f), new Vector2(380f, 170f), 140f, Palette.GoldLight, TextAnchor.MiddleLeft);
+        // The coin and the count are centred together as the count grows.
+        var row = coinRow.AddComponent<IconTextRow>();
+        row.icon = coin.RectTransform;
+        row.text = amount;
         var receive = LevelUi.Player(coinRow, LevelScreenClips.ReceiveRewardBeat());
 
         var collect = ui.Button(rewards.Transform, LevelScreenClips.CollectButton, SpriteNames.Button.Collect,
@@ -105,7 +122,10 @@ internal static class RewardScreens
         collect.GameObject.SetActive(false);
         var x3 = MultiplierButton(ui, rewards.Transform, layout, LevelScreenClips.CollectX3Button, SpriteNames.Button.CollectX3, "x3", () => loader.LoadMenu(3));
         var x3First = MultiplierButton(ui, rewards.Transform, layout, LevelScreenClips.CollectX3FirstButton, SpriteNames.Button.CollectX3Free, "x3", () => loader.LoadMenu(3));
-        ui.Label(x3First.Transform, "Free", "FREE!", new Vector2(170f, 120f), new Vector2(220f, 70f), 52f, Palette.Success);
+        // A tag on the button's corner, on its own pill, so it reads as a sticker rather than a label that slipped out.
+        var freeTag = ui.Node(x3First.Transform, "FreeTag", new Vector2(155f, 108f), new Vector2(200f, 76f));
+        ui.Panel(freeTag.Transform, "Back", SpriteNames.UI.Panel, Vector2.Zero, new Vector2(200f, 76f), Palette.Success);
+        ui.Label(freeTag.Transform, "Free", "FREE!", Vector2.Zero, new Vector2(190f, 70f), 48f, Palette.Text);
         var x10 = MultiplierButton(ui, rewards.Transform, layout, LevelScreenClips.CollectX10Button, SpriteNames.Button.CollectX10, "x10", () => loader.LoadMenu(10));
 
         var show = LevelUi.Player(rewards, null,
@@ -118,7 +138,7 @@ internal static class RewardScreens
     private static Button MultiplierButton(LevelUi ui, Transform parent, LevelScreenClips.RewardLayout layout, string name, string sprite,
         string label, Action onClick)
     {
-        var button = ui.Button(parent, name, sprite, layout.Multiplier, new Vector2(600f, 229f), label, 120f, onClick, labelOffsetX: 80f);
+        var button = ui.Button(parent, name, sprite, layout.Multiplier, MultiplierSize, label, 110f, onClick, labelOffsetX: 72f);
         button.GameObject.SetActive(false);
         return button;
     }

@@ -25,6 +25,11 @@ internal static class TutorialScreens
         var move = Move(ui, canvas, script);
         var (attack, finishAttack) = Attack(ui, canvas, script);
         var (dumb, finishDumb) = DumbMove(ui, canvas, script);
+        // The back button answers a tutorial screen as its own close does (the move screen keeps its short
+        // lock; the other two wait for their button), and never reaches the level's pause under the screen.
+        BackButtonTarget.Add(move, () => script()?.FinishMoveTutorial());
+        BackButtonTarget.Add(attack, () => script()?.FinishAttackTutorial(), () => finishAttack.GameObject.ActiveSelf);
+        BackButtonTarget.Add(dumb, () => script()?.ShowDumbMoveScreen(false), () => finishDumb.GameObject.ActiveSelf);
         return new Screens(move, attack, finishAttack, dumb, finishDumb);
     }
 

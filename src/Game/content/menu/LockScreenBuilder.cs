@@ -28,6 +28,10 @@ internal static class LockScreenBuilder
         var menuLock = ui.Overlay(canvas.Transform, "MenuLockScreen", Color.White.WithAlpha(0f));
         menuLock.SetActive(false);
 
+        // While either blocker is up the back button waits too: nothing under it may be closed meanwhile.
+        BackButtonTarget.Add(lockScreen, onBack: null);
+        BackButtonTarget.Add(menuLock, onBack: null);
+
         helper.LockScreen = lockScreen;
         helper.MenuLockScreen = menuLock;
         return helper;

@@ -22,7 +22,7 @@ internal static class MenuHud
         Button PlayButton, Text LevelText, GameObject TapToStart, Basket Basket, Button GetCoinsButton, Stand Outer, Stand Inner,
         GameObject NewHeroUnlocked, GameObject LevelPreloadScreen, Text PreloadLevelText);
 
-    public sealed record Basket(Button Button, GameObject Timer, Image Fill, Text Coins, GameObject FullText);
+    public sealed record Basket(Button Button, GameObject Timer, Image Fill, Text Coins, GameObject FullText, Image Heap);
 
     public sealed record Stand(GameObject Root, Button Button, Animation Animation, Image Blade, Image BladeShadow, GameObject Marker);
 
@@ -134,7 +134,12 @@ internal static class MenuHud
         ui.Image(amount.Transform, "Coin", SpriteNames.Icon.Coin, new Vector2(-80f, 0f), new Vector2(64f, 64f));
         var coins = ui.Label(amount.Transform, "Coins", "0", new Vector2(30f, 2f), new Vector2(170f, 70f), 52f, Palette.Gold);
 
-        var button = ui.Button(node.Transform, "Basket", SpriteNames.Menu.CoinBasket, new Vector2(0f, 10f), new Vector2(260f, 223f), "", 1f, menu.GetCoinsFromBasket);
+        // The tap area is clear; the picture on it shows the coins the basket holds.
+        var button = ui.Button(node.Transform, "Basket", SpriteNames.UI.WhitePixel, new Vector2(0f, 10f), new Vector2(260f, 223f), "", 1f, menu.GetCoinsFromBasket);
+        var area = (Image)button.TargetGraphic!;
+        area.PreserveAspect = false;
+        area.Color = Color.White.WithAlpha(0f);
+        var heap = BasketPicture.Build(ui, button.Transform, "Picture", Vector2.Zero, new Vector2(260f, 223f), fill: 0f);
         var timer = ui.Panel(node.Transform, "FillBar", SpriteNames.Hud.ProgressFrame, new Vector2(0f, -140f), new Vector2(240f, 48f)).GameObject;
         var fill = ui.Layer(timer.Transform, "Fill");
         fill.GetComponent<RectTransform>()!.SizeDelta = new Vector2(-20f, -18f);
@@ -150,7 +155,7 @@ internal static class MenuHud
         ui.Label(full.Transform, "Text", "FULL!", Vector2.Zero, new Vector2(260f, 70f), 58f, Palette.Gold);
         LevelUi.AutoPlayer(full, LevelScreenClips.Pulse("FullPulse", "", 0.92f, 1.1f, 0.9f));
         full.SetActive(false);
-        return new Basket(button, timer, fillImage, coins, full);
+        return new Basket(button, timer, fillImage, coins, full, heap);
     }
 
     private static Button FreeCoinsButton(LevelUi ui, Transform middle, MenuManager menu)

@@ -23,9 +23,11 @@ internal static class MenuMessages
     {
         var ui = new LevelUi(runtime, art);
         var canvas = ui.Canvas(name, SortingOrder);
-        var card = ui.Panel(canvas.Transform, Card, SpriteNames.UI.Panel, new Vector2(0f, 560f), new Vector2(900f, 170f));
+        // As wide as the menu's windows, so a message over one lines up with it; the type is sized for the
+        // longest line ("NO COINS IN THE BASKET YET") with a margin at both ends of the card.
+        var card = ui.Panel(canvas.Transform, Card, SpriteNames.UI.Panel, new Vector2(0f, 560f), new Vector2(880f, 170f));
         ui.Group(card.GameObject);
-        ui.Label(card.Transform, "Text", text, Vector2.Zero, new Vector2(860f, 150f), 60f, color);
+        ui.Label(card.Transform, "Text", text, Vector2.Zero, new Vector2(840f, 150f), 50f, color);
         LevelUi.AutoPlayer(canvas.GameObject, MenuClips.Message(Card));
         return canvas.GameObject;
     });

@@ -24,8 +24,9 @@ public static class MenuSceneBuilder
     public static void Build(Runtime runtime, Scene scene) => BuildScene(runtime);
 
     /// <summary>The menu, or null when a menu from an earlier load is alive: its copy here removes itself at once.</summary>
-    public static MenuScene? BuildScene(Runtime runtime)
+    public static MenuScene? BuildScene(Runtime runtime, GameOptions? options = null)
     {
+        options ??= GameOptions.Defaults;
         var root = runtime.CreateObject(RootName);
         // First, so that a copy from a reload is switched off before anything else on it wakes.
         root.AddComponent<DontDestroyCamera>();
@@ -49,9 +50,16 @@ public static class MenuSceneBuilder
         var canvas = ui.Canvas("MenuCanvas", CanvasSortingOrder);
         canvas.Transform.SetParent(visible.Transform, worldPositionStays: false);
         var hud = MenuHud.Build(ui, canvas.Transform, menu, loader);
-        var windows = MenuWindows.Build(ui, canvas.Transform, menu);
+        var quitConfirm = root.AddComponent<QuitConfirm>();
+        var windows = MenuWindows.Build(ui, canvas.Transform, menu, quitConfirm);
+        quitConfirm.window = windows.QuitConfirm;
+        // With nothing open over the menu, the back button asks whether to leave the game.
+        BackButtonTarget.Add(visible, quitConfirm.Ask, QuitConfirm.MenuCanAsk, screenFallback: true);
+        var settings = SettingsPanelBuilder.Build(ui, canvas.Transform, menu, options.Links);
+        var debugTools = DebugToolsBuilder.Build(ui, canvas.Transform, hud, menu, loader, options.DebugTools);
 
         Wire(menu, visible, world, hud, windows, art, animations, sprites, shadows, energy, basket);
+        menu.Settings = settings.Root;
         WireLoader(loader, menu, animations, hud);
         WireTimers(energy, basket, menu, hud);
         WireAnimations(animations, world, hud);
@@ -61,7 +69,8 @@ public static class MenuSceneBuilder
 
         var lockScreen = LockScreenBuilder.Build(runtime, art);
         AudioControllerBuilder.Build(runtime);
-        return new MenuScene(root, menu, loader, energy, basket, camera, world, hud, windows, lockScreen);
+        RatePromptBuilder.Install(runtime);
+        return new MenuScene(root, menu, loader, energy, basket, camera, world, hud, windows, lockScreen, settings, debugTools);
     }
 
     private static void Wire(MenuManager menu, GameObject visible, MenuWorld.World world, MenuHud.Hud hud, MenuWindows.Windows windows,
@@ -76,7 +85,6 @@ public static class MenuSceneBuilder
         menu.OuterPlayerBlades = world.Outer;
         menu.InnerPlayerBlades = world.Inner;
         menu.InnerBladesStand = hud.Inner.Root;
-        menu.Settings = windows.Settings;
         menu.TapToStart = hud.TapToStart;
         menu.TapToStartTrigger = hud.TapToStartTrigger;
         menu.newHeroUnlocked = hud.NewHeroUnlocked;
@@ -122,6 +130,7 @@ public static class MenuSceneBuilder
         basket.fillImage = hud.Basket.Fill;
         basket.coinText = hud.Basket.Coins;
         basket.fullText = hud.Basket.FullText;
+        basket.basketCoins = hud.Basket.Heap;
     }
 
     private static void WireAnimations(MenuAnimationContainer animations, MenuWorld.World world, MenuHud.Hud hud)
@@ -159,8 +168,11 @@ public static class MenuSceneBuilder
 public sealed class MenuScene
 {
     internal MenuScene(GameObject root, MenuManager menu, LevelLoader loader, EnergyTimer energy, CoinBasket basket, Camera camera,
-        MenuWorld.World world, MenuHud.Hud hud, MenuWindows.Windows windows, LockScreenHelper lockScreen)
+        MenuWorld.World world, MenuHud.Hud hud, MenuWindows.Windows windows, LockScreenHelper lockScreen,
+        SettingsPanelBuilder.Panel settings, DebugToolsBuilder.Tools debugTools)
     {
+        Settings = settings;
+        DebugTools = debugTools;
         Root = root;
         Menu = menu;
         Loader = loader;
@@ -208,5 +220,7 @@ public sealed class MenuScene
     public GameObject InnerMarker { get; }
     public GameObject InnerStand { get; }
     internal MenuWindows.Windows Windows { get; }
+    internal SettingsPanelBuilder.Panel Settings { get; }
+    internal DebugToolsBuilder.Tools DebugTools { get; }
     public LockScreenHelper LockScreen { get; }
 }

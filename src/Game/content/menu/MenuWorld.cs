@@ -63,6 +63,8 @@ internal static class MenuWorld
         var camera = go.AddComponent<Camera>();
         camera.OrthographicSize = 5f;
         camera.BackgroundColor = Palette.Background;
+        // The click helper plays on the main camera's source.
+        go.AddComponent<AudioSource>().PlayOnAwake = false;
         return camera;
     }
 

@@ -42,12 +42,25 @@ public static class StartupSceneBuilder
         return new StartupScene(screen, bar, start, launcher);
     }
 
-    /// <summary>The launcher loads the progress as soon as the scene is live, long before the menu asks for it.</summary>
+    /// <summary>
+    /// The launcher loads the progress as soon as the scene is live, long before the menu asks for it. It takes
+    /// the caps off the menu's energy timer and coin basket, which do not exist yet: it reads them off a
+    /// switched-off pair tuned as the menu's own (their defaults), which never runs and goes with this scene.
+    /// </summary>
     private static GameLauncher BuildLauncher(Runtime runtime)
     {
-        var launcher = runtime.CreateObject("GameLauncher").AddComponent<GameLauncher>();
-        launcher.maxEnergy = EnergyTimer.DefaultMaxEnergy;
-        launcher.maxBasketCoins = CoinBasket.DefaultMaxBasketCoins;
+        var tuning = runtime.CreateObject("MenuTimersTuning");
+        tuning.SetActive(false);
+        var energy = tuning.AddComponent<EnergyTimer>();
+        var basket = tuning.AddComponent<CoinBasket>();
+
+        // Wired while switched off, so that the launcher wakes with its references in place.
+        var go = runtime.CreateObject("GameLauncher");
+        go.SetActive(false);
+        var launcher = go.AddComponent<GameLauncher>();
+        launcher.energyTimer = energy;
+        launcher.coinBasket = basket;
+        go.SetActive(true);
         return launcher;
     }
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Whirlguard.Game.Content.Level;
+using Whirlguard.Game.Content.Bosses;
 using Whirlguard.Game.Level;
 using Whirlguard.Game.Levels;
 using Whirlguard.Game.Menu;
@@ -11,10 +11,12 @@ namespace Whirlguard.Game.Debug.Autoplay;
 /// <summary>
 /// The autoplayer at work, on an object that survives the scene changes. In the menu it taps the play button;
 /// in the level it closes the first level's tutorials with their own buttons, steers the hero with the finger
-/// as the pilot decides, takes the free revive when it is offered, and at the end taps the plain collect
-/// button. It reads the level to decide and changes nothing in it but through the finger.
+/// as the pilot decides, takes the free revive when it is offered, in a boss level taps the continue screen's
+/// button to begin the fight and the new-hero screen's to go on (and keeps the boss's parts in the pilot's
+/// eye), and at the end taps the plain collect button and goes back to the menu with the reward, as a player
+/// would, before it quits. It reads the level to decide and changes nothing in it but through the finger.
 /// </summary>
-internal sealed class AutoplayDriver : Behaviour
+internal sealed partial class AutoplayDriver : Behaviour
 {
     private enum Phase { Menu, Loading, Playing, Collecting, Done }
 
@@ -26,6 +28,9 @@ internal sealed class AutoplayDriver : Behaviour
 
     private const string MenuPlayButton = "PlayButton";
 
+    /// <summary>How long the autoplayer looks at the menu it came back to, its return (reward, new hero) played, before it quits.</summary>
+    private const float MenuLook = 2f;
+
     /// <summary>
     /// Frames between two choices of where to go: twenty choices a second, still quicker than a person reacts.
     /// Between them the hero keeps heading for the last choice. Choosing is most of the autoplayer's work.
@@ -35,6 +40,7 @@ internal sealed class AutoplayDriver : Behaviour
     private AutoplayRun _run = null!;
     private AutoplayFinger _finger = null!;
     private readonly AutoplayPilot _pilot = new();
+    private readonly ProgressNotes _notes = new();
     private readonly FieldReader _reader = new();
     private Phase _phase = Phase.Menu;
     private bool _storeWritten;
@@ -42,12 +48,17 @@ internal sealed class AutoplayDriver : Behaviour
     private float _nextTry;
     private float _buttonSeenAt = -1f;
     private int _playTaps;
+    private float _leaveBy = -1f;
+    private float _backInMenuAt = -1f;
 
     private LevelManager? _level;
     private ILevelScript? _script;
     private RunRecorder? _recorder;
     private EnemyWatch? _watch;
     private FirstRewardHelper? _revives;
+    private BossLevelScript? _bossLevel;
+    private BossSightings? _bossSightings;
+    private BossRecorder? _bossRecorder;
     private string? _outcome;
     private double _outcomeAt;
     private double _realAtOutcome;
@@ -68,7 +79,11 @@ internal sealed class AutoplayDriver : Behaviour
 
     protected override void LateUpdate()
     {
-        if (_phase == Phase.Done) return;
+        if (_phase == Phase.Done)
+        {
+            if (_leaveBy >= 0f) Leave();
+            return;
+        }
         long started = System.Diagnostics.Stopwatch.GetTimestamp();
         Act();
         _recorder?.AddAutoplayerTime(System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds);
@@ -81,6 +96,11 @@ internal sealed class AutoplayDriver : Behaviour
         if (_finger.Tapping)
         {
             _finger.Advance();
+            Observe();
+            return;
+        }
+        if (WatchAdvert())
+        {
             Observe();
             return;
         }
@@ -172,7 +192,15 @@ internal sealed class AutoplayDriver : Behaviour
         _recorder = new RunRecorder(Time.Time, _watch.Enemies);
         // The free revive's screen belongs to the level manager; looked up once rather than searched for every frame.
         _revives = level.GetComponent<FirstRewardHelper>() ?? FindObjectOfType<FirstRewardHelper>();
+        FindLevelOffers(level);
+        _bossLevel = _script as BossLevelScript;
+        if (_bossLevel != null)
+        {
+            _bossSightings = new BossSightings(_bossLevel);
+            _bossRecorder = new BossRecorder(_bossLevel);
+        }
         _pilot.Forget();
+        if (HeroBounds(level) is var (min, max)) _pilot.KeepTo(min, max);
         _framesToPlan = 0;
         Enter(Phase.Playing);
     }
@@ -190,6 +218,8 @@ internal sealed class AutoplayDriver : Behaviour
         if (_recorder == null || _watch == null) return;
         _watch.Refresh(Runtime);
         _recorder.Observe(Runtime, _script, _watch.Arrived, _watch.Enemies.Count);
+        _bossRecorder?.Observe(LevelTime, _watch.Arrived);
+        if (_level is { IsDestroyed: false } level) _deaths.Observe(LevelTime, level, _watch.Enemies, _pilot);
     }
 
     private double LevelTime => _recorder?.LevelTime(Time.Time) ?? 0;
@@ -199,14 +229,15 @@ internal sealed class AutoplayDriver : Behaviour
         var level = _level;
         if (level == null || level.IsDestroyed)
         {
-            Finish(_outcome ?? RunReport.Timeout);
+            FinishAndQuit(_outcome ?? RunReport.Timeout);
             return;
         }
         Observe();
 
         if (LevelManager.IsWin) { Decide(RunReport.Won); return; }
         if (level.gameLoser?.deathScreen is { ActiveInHierarchy: true }) { Decide(RunReport.Lost); return; }
-        if (LevelTime > _run.Options.TimeoutSeconds) { Finish(RunReport.Timeout); return; }
+        if (LevelTime > _run.Options.TimeoutSeconds) { FinishAndQuit(RunReport.Timeout); return; }
+        _notes.Tick(LevelTime, _recorder?.Frames ?? 0);
 
         if (TapTutorialOrRevive(level)) return;
         Steer(level);
@@ -232,12 +263,20 @@ internal sealed class AutoplayDriver : Behaviour
             if (first.finishAttackTutorBtn is { ActiveInHierarchy: true } attack) return TapWhenSettled(attack.GetComponent<RectTransform>());
             if (first.finishDumbMoveTutorBtn is { ActiveInHierarchy: true } dumb) return TapWhenSettled(dumb.GetComponent<RectTransform>());
         }
+        if (_bossLevel != null)
+        {
+            if (_bossLevel.continueScreen is { ActiveInHierarchy: true } fight)
+                return TapWhenSettled(FindButton(fight, BossLevelScreens.FightButton)?.GetComponent<RectTransform>());
+            if (_bossLevel.newHeroDisplayer?.NewHero is { ActiveInHierarchy: true } newHero)
+                return TapWhenSettled(FindButton(newHero, BossLevelScreens.NewHeroButton)?.GetComponent<RectTransform>());
+        }
         var freeRevive = _revives is { IsDestroyed: false } ? _revives.FirstContinueLayout : null;
         if (freeRevive is { ActiveInHierarchy: true })
         {
             var button = freeRevive.GetComponentInChildren<Button>();
             return TapWhenSettled(button?.GetComponent<RectTransform>());
         }
+        if (TapPaidReviveOrOffer(level)) return true;
         _buttonSeenAt = -1f;
         return false;
     }
@@ -253,11 +292,14 @@ internal sealed class AutoplayDriver : Behaviour
         if (!steerable || FieldReader.ReadHero(level) is not { } hero)
         {
             _framesToPlan = 0;
+            // While a boss level has taken control (the boss's entrance, the clearing) the player's finger is off the glass.
+            if (_bossLevel != null && movement is { Enabled: false }) _finger.Lift();
             return;
         }
         if (--_framesToPlan <= 0)
         {
             _reader.Read(_watch!.Enemies, _sinceRead);
+            _bossSightings?.Read(_reader, _sinceRead);
             _sinceRead = 0f;
             _target = _pilot.ChooseTarget(hero, _reader.Enemies);
             _framesToPlan = PlanEvery;
@@ -274,25 +316,30 @@ internal sealed class AutoplayDriver : Behaviour
         var level = _level;
         if (level == null || level.IsDestroyed || FindLevel() == null)
         {
-            Finish(_outcome!);
+            FinishAndQuit(_outcome!);
             return;
         }
         Observe();
         _coins = Math.Max(_coins, level.levelCoins?.levelCoins ?? 0);
-        // The collect press has been taken: the way back to the menu is the level's own.
-        if (level.GetComponent<MenuLoader>() is { clicked: true })
+        // The collect press has been taken: the way back to the menu is the level's own (after a video, for x3).
+        if (level.GetComponent<MenuLoader>() is { clicked: true } && !AwaitingMultipliedReward())
         {
             Finish(_outcome!);
+            // The report is complete; the way back to the menu, with the reward and a new hero, is the player's too
+            // (a career's try leaves that way to the career).
+            if (!_run.Options.QuitWhenDone) EndRun();
+            else if (Runtime.Scenes.Catalogue.TryGet(MenuLoader.menuSceneIndex, out _)) _leaveBy = Now + MenuPatience;
+            else Runtime.Quit();
             return;
         }
         if (Now - _phaseSince > MenuPatience)
         {
             Log.Warning($"AUTOPLAY: the collect button of level {_run.Options.Level} never took a tap; the run ends without it");
-            Finish(_outcome!);
+            FinishAndQuit(_outcome!);
             return;
         }
         var screen = _outcome == RunReport.Won ? level.gameWinner?.winScreen : level.gameLoser?.deathScreen;
-        TapWhenSettled(FindButton(screen, LevelScreenClips.CollectButton)?.GetComponent<RectTransform>());
+        TapCollect(level, screen);
     }
 
     private void Finish(string outcome)
@@ -330,10 +377,42 @@ internal sealed class AutoplayDriver : Behaviour
             RemainingCount = leftovers.Count,
             RemainingOutOfView = leftovers.OutOfView,
             Remaining = leftovers.Listed,
+            RewardCoins = _reward,
+            RewardFactor = RewardFactorTaken(),
+            VideosWatched = _adverts.Watched,
+            Deaths = _deaths.Deaths.ToList(),
+            Bosses = _bossRecorder?.Report(),
         };
         Log.Info($"AUTOPLAY: level {report.Level} {outcome} after {report.GameSeconds} s, {report.Kills}/{report.TotalEnemiesPerLevel} kills");
-        _run.Complete(report);
-        Runtime.Quit();
+        _run.Complete(Runtime, report);
+    }
+
+    /// <summary>The run ends where it is: the report, and the quit.</summary>
+    private void FinishAndQuit(string outcome)
+    {
+        Finish(outcome);
+        EndRun();
+    }
+
+    /// <summary>The quit; a career's try leaves the game running for the career, and only the autoplayer goes.</summary>
+    private void EndRun()
+    {
+        if (_run.Options.QuitWhenDone) Runtime.Quit();
+        else Destroy(GameObject);
+    }
+
+    /// <summary>Back in the menu (or out of patience): a moment to see it, then the run quits.</summary>
+    private void Leave()
+    {
+        var menu = FindObjectOfType<MenuManager>();
+        bool back = menu?.menu is { ActiveInHierarchy: true } && FindLevel() == null;
+        if (back && _backInMenuAt < 0f) _backInMenuAt = Now;
+        if ((_backInMenuAt >= 0f && Now - _backInMenuAt >= MenuLook) || Now > _leaveBy)
+        {
+            if (!back) Log.Warning("AUTOPLAY: the menu did not come back after the collect press; the run quits in the level");
+            _leaveBy = -1f;
+            Runtime.Quit();
+        }
     }
 
     // --- buttons ----------------------------------------------------------------------------------

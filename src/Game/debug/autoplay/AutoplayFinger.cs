@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 
 namespace Whirlguard.Game.Debug.Autoplay;
@@ -18,7 +19,7 @@ internal sealed class AutoplayFinger
     /// <summary>A new hold starts at least this far (world units) from the hero.</summary>
     public const float ClearOfHero = 1.2f;
 
-    private static readonly Vector2[] GripPoints = [new(-1.5f, -3.4f), new(1.5f, -3.4f), new(0f, -3.9f), new(-1.6f, 0.5f), new(1.6f, 0.5f), new(0f, 1.5f)];
+    private static readonly ImmutableArray<Vector2> GripPoints = [new(-1.5f, -3.4f), new(1.5f, -3.4f), new(0f, -3.9f), new(-1.6f, 0.5f), new(1.6f, 0.5f), new(0f, 1.5f)];
 
     /// <summary>
     /// Frames a lift lasts before the finger takes hold again: the hero reads the finger on physics steps, which

@@ -21,6 +21,22 @@ public sealed record AutoplayOptions
     public string? ReportFile { get; init; }
     public double TimeoutSeconds { get; init; } = DefaultTimeoutSeconds;
 
+    /// <summary>
+    /// The store is played as it is: no level, attack or hero is written (a career's tries, where everything
+    /// comes from play). The level of <see cref="Level"/> is then only what the report names.
+    /// </summary>
+    public bool UseStoreAsIs { get; init; }
+
+    /// <summary>The run asks the runtime to quit when it is over; a career's tries leave the game running.</summary>
+    public bool QuitWhenDone { get; init; } = true;
+
+    /// <summary>
+    /// The player watches videos: a paid revive when the continue screen offers one, and the x3 button when the
+    /// reward screen has it, each video watched to its end. Without it only the free revive is taken and the
+    /// plain button collects.
+    /// </summary>
+    public bool TakeVideos { get; init; }
+
     /// <summary>The hero named by <see cref="Hero"/>; false when the name is none of the heroes.</summary>
     public bool TryGetHero(out Enums.Heroes hero)
     {

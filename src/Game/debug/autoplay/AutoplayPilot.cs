@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 
 namespace Whirlguard.Game.Debug.Autoplay;
@@ -23,10 +24,10 @@ internal sealed class AutoplayPilot
     public const float BladeReach = 0.22f;
 
     private const int Directions = 24;
-    private static readonly float[] Reaches = [0.45f, 1f, 1.8f];
+    private static readonly ImmutableArray<float> Reaches = [0.45f, 1f, 1.8f];
 
     /// <summary>The fan of moves weighed at each choice, worked out once: <see cref="Directions"/> angles at each reach, each ring turned a little.</summary>
-    private static readonly Vector2[] Fan = BuildFan();
+    private static readonly ImmutableArray<Vector2> Fan = [.. BuildFan()];
 
     /// <summary>The farthest an enemy's predicted place is taken ahead, in seconds: for the body's safety, and for the blades.</summary>
     private const float LookAhead = 0.8f;
@@ -35,13 +36,57 @@ internal sealed class AutoplayPilot
     private readonly FieldForecast _forecast = new(Reaches);
     private Vector2? _lastTarget;
 
-    /// <summary>The field the hero may use: the view minus a margin at the sides and the bottom and the HUD at the top.</summary>
-    public Vector2 FieldMin { get; init; } = new(-2.35f, -4.55f);
-    public Vector2 FieldMax { get; init; } = new(2.35f, 3.3f);
+    /// <summary>
+    /// The field the hero may use: the view minus a margin at the sides and the bottom and the HUD at the top,
+    /// until <see cref="KeepTo"/> gives the bounds the hero is really held in.
+    /// </summary>
+    public Vector2 FieldMin { get; private set; } = new(-2.35f, -4.55f);
+    public Vector2 FieldMax { get; private set; } = new(2.35f, HudTop);
+
+    /// <summary>The top of the field: below the level's HUD, whatever the hero's bounds.</summary>
+    public const float HudTop = 3.3f;
+
+    /// <summary>
+    /// The hero is held in <paramref name="min"/>..<paramref name="max"/> (the screen less its own size): the edge
+    /// it is pushed against is there, not at the edge of the view, so the field is those bounds, under the HUD.
+    /// Before this the pilot counted on room the hero could never reach (a fifth of a unit at each side), and
+    /// weighed its way out of corners as if they were wider.
+    /// </summary>
+    public void KeepTo(Vector2 min, Vector2 max)
+    {
+        if (min.X >= max.X || min.Y >= max.Y) return;
+        FieldMin = min;
+        FieldMax = new Vector2(max.X, MathF.Min(max.Y, HudTop));
+        _heroTop = max.Y;
+    }
+
+    /// <summary>The highest the hero can go: the HUD band is kept clear of, not closed to it.</summary>
+    private float _heroTop = HudTop;
+
+    /// <summary>The top of the field for this choice: under the HUD, or up to the hero's bound when only enemies up there are left.</summary>
+    private float _top = HudTop;
+
+    /// <summary>
+    /// Whether every enemy worth a hit lies out of the outer ring's reach from under the HUD: one that crosses the
+    /// screen along its very top (a wall bouncer's path can run there for good) is then gone after up in the band,
+    /// or the level could never end.
+    /// </summary>
+    private bool OnlyOutOfReachAbove(in SeenHero hero, ReadOnlySpan<SeenEnemy> enemies)
+    {
+        bool any = false;
+        foreach (var enemy in enemies)
+        {
+            if (!enemy.Hittable) continue;
+            if (enemy.Position.Y - enemy.Radius - BladeReach - hero.OuterRadius <= FieldMax.Y - EdgeMargin) return false;
+            any = true;
+        }
+        return any;
+    }
 
     /// <summary>The point to head for: the best of the fan, or the hero's own place when no move is better.</summary>
     public Vector2 ChooseTarget(in SeenHero hero, ReadOnlySpan<SeenEnemy> enemies)
     {
+        _top = OnlyOutOfReachAbove(hero, enemies) ? MathF.Max(_heroTop, FieldMax.Y) : FieldMax.Y;
         _forecast.Prepare(hero, enemies, MaxSpeed, SafeGap, LookAhead, AttackLookAhead);
         var best = hero.Position;
         float bestScore = Score(hero, hero.Position, 0) + Keep(hero.Position);
@@ -84,7 +129,7 @@ internal sealed class AutoplayPilot
 
     private float Keep(Vector2 point) => _lastTarget is { } last ? -0.25f * Vector2.Distance(point, last) : 0f;
 
-    private bool InField(Vector2 p) => p.X >= FieldMin.X && p.X <= FieldMax.X && p.Y >= FieldMin.Y && p.Y <= FieldMax.Y;
+    private bool InField(Vector2 p) => p.X >= FieldMin.X && p.X <= FieldMax.X && p.Y >= FieldMin.Y && p.Y <= _top;
 
     /// <summary>The worth of moving to <paramref name="point"/>, a point of the fan's ring <paramref name="ring"/> (0: staying put).</summary>
     private float Score(in SeenHero hero, Vector2 point, int ring)
@@ -140,10 +185,13 @@ internal sealed class AutoplayPilot
         return 3f * (1f - off / band) * (1f + 2f / hitsToKill);
     }
 
+    /// <summary>The stretch before an edge of the field that costs the more, the closer it gets.</summary>
+    private const float EdgeMargin = 0.6f;
+
     /// <summary>Enemies come in over the edges: the last stretch before an edge costs more the closer it gets.</summary>
     private float EdgeCost(Vector2 p)
     {
-        float edge = MathF.Min(MathF.Min(p.X - FieldMin.X, FieldMax.X - p.X), MathF.Min(p.Y - FieldMin.Y, FieldMax.Y - p.Y));
-        return edge < 0.6f ? 3f * (0.6f - edge) : 0f;
+        float edge = MathF.Min(MathF.Min(p.X - FieldMin.X, FieldMax.X - p.X), MathF.Min(p.Y - FieldMin.Y, _top - p.Y));
+        return edge < EdgeMargin ? 3f * (EdgeMargin - edge) : 0f;
     }
 }

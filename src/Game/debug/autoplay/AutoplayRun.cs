@@ -1,7 +1,7 @@
+using Whirlguard.Game.Bosses;
 using Whirlguard.Game.Content;
 using Whirlguard.Game.Level;
 using Whirlguard.Game.Levels;
-using Whirlguard.Game.Menu;
 using Whirlguard.Game.Progress;
 
 namespace Whirlguard.Game.Debug.Autoplay;
@@ -15,6 +15,12 @@ namespace Whirlguard.Game.Debug.Autoplay;
 /// </summary>
 public sealed class AutoplayRun
 {
+    /// <summary>The run could not play its level (no such level, no such hero, the level never started or loaded).</summary>
+    public const int FailureExitCode = ExitCodes.LevelNotPlayable;
+
+    /// <summary>The run played, but its report could not be written where it was asked to go.</summary>
+    public const int ReportNotWrittenExitCode = ExitCodes.OutputNotWritten;
+
     private AutoplayRun(AutoplayOptions options) => Options = options;
 
     public AutoplayOptions Options { get; }
@@ -37,10 +43,7 @@ public sealed class AutoplayRun
         var run = new AutoplayRun(options);
         if (!LevelScriptCatalogue.HasScript(options.Level))
         {
-            string why = LevelScriptCatalogue.IsBossLevel(options.Level)
-                ? $"Level {options.Level} is a boss level; its boss fight is not built yet"
-                : $"Level {options.Level} does not exist";
-            run.Fail(runtime, why);
+            run.Fail(runtime, $"Level {options.Level} does not exist");
             return run;
         }
         if (!options.TryGetHero(out _))
@@ -59,10 +62,11 @@ public sealed class AutoplayRun
     /// <summary>The options' values in the store: the level to start, the blade attacks and the hero.</summary>
     internal void WriteStore()
     {
+        if (Options.UseStoreAsIs) return;
         StateHolder.SetCurrentLevel(Options.Level);
         if (Options.Hero != null && Options.TryGetHero(out var hero))
         {
-            int unlockLevel = HeroUnlockLevels.GetHeroUnlockStage(hero);
+            int unlockLevel = BossLevels.GetHeroUnlockStage(hero);
             if (unlockLevel > 0 && !StateHolder.HeroUnlocked(hero)) StateHolder.UnlockNewHero(unlockLevel);
             CurrentPlayerState.SetCurrentHero(hero);
             CurrentPlayerState.SetCurrentInnerBlades(StateHolder.GetCurrentInnerBlades());
@@ -73,7 +77,7 @@ public sealed class AutoplayRun
                  $"inner attack {StateHolder.GetInnerBladeAttack(CurrentPlayerState.currentInnerBlades)}");
     }
 
-    internal void Complete(RunReport report)
+    internal void Complete(Runtime runtime, RunReport report)
     {
         if (Report != null) return;
         Report = report;
@@ -86,14 +90,16 @@ public sealed class AutoplayRun
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"AUTOPLAY: the report could not be written to {Options.ReportFile}: {e.Message}");
+            runtime.Quit(ReportNotWrittenExitCode);
         }
     }
 
+    /// <summary>The run ends without playing its level: one error line, a report that says why, and a failing exit code.</summary>
     internal void Fail(Runtime runtime, string error)
     {
         Error = error;
         Log.Error(error);
-        Complete(new RunReport { Level = Options.Level, Error = error });
-        runtime.Quit();
+        Complete(runtime, new RunReport { Level = Options.Level, Error = error });
+        if (Options.QuitWhenDone) runtime.Quit(FailureExitCode);
     }
 }

@@ -84,7 +84,9 @@ internal sealed class EnemyWatch
     private void Search(Runtime runtime)
     {
         _framesSinceSearch = 0;
+        // A begetor's container goes with it; so does its place among the watched ones.
         _containers.RemoveAll(container => container.Transform.IsDestroyed);
+        _watched.RemoveWhere(transform => transform.IsDestroyed);
         foreach (var enemy in runtime.FindObjectsOfType<EnemyHealth>(includeInactive: true)) Consider(enemy);
     }
 

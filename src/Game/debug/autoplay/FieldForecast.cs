@@ -52,7 +52,7 @@ internal sealed class FieldForecast
     /// <summary>The rings of the fan, staying put (0) first.</summary>
     public int RingCount => _rings.Length;
 
-    /// <summary>No enemy at all was seen.</summary>
+    /// <summary>No enemy worth a hit was seen (there may be parts to keep clear of).</summary>
     public bool Empty { get; private set; } = true;
 
     /// <summary>The moment <paramref name="sample"/> of a move on ring <paramref name="ring"/>, in seconds from now.</summary>
@@ -74,7 +74,9 @@ internal sealed class FieldForecast
     /// </summary>
     public void Prepare(in SeenHero hero, ReadOnlySpan<SeenEnemy> enemies, float speed, float gap, float lookAhead, float attackLookAhead)
     {
-        Empty = enemies.Length == 0;
+        Empty = true;
+        foreach (var enemy in enemies)
+            if (enemy.Hittable) Empty = false;
         for (int k = 0; k < _rings.Length; k++)
         {
             var ring = _rings[k];
@@ -117,6 +119,8 @@ internal sealed class FieldForecast
             var there = enemy.Position + enemy.Velocity * ahead;
             float distance = Vector2.Distance(hero.Position, there);
             float band = enemy.Radius + AutoplayPilot.BladeReach + reach + Slack;
+            // Only what a hit does something to is worth putting under the blades, or closing in on.
+            if (!enemy.Hittable) continue;
             bool outer = hero.OuterRadius > 0f && MathF.Abs(distance - hero.OuterRadius) < band;
             bool inner = hero.InnerRadius > 0f && MathF.Abs(distance - hero.InnerRadius) < band;
             if (outer || inner) ring.UnderBlades.Add(new Sighting(there, enemy.Radius, enemy.Health));

@@ -6,8 +6,11 @@ using Whirlguard.Game.Player.Blades;
 
 namespace Whirlguard.Game.Debug.Autoplay;
 
-/// <summary>An enemy as the autoplayer sees it: where it is, how it has been moving, how big it is, how much health it has left.</summary>
-internal readonly record struct SeenEnemy(Vector2 Position, Vector2 Velocity, float Radius, int Health);
+/// <summary>
+/// An enemy as the autoplayer sees it: where it is, how it has been moving, how big it is, how much health it has
+/// left, and whether a hit on it does anything (a boss's hand or a worm's waiting segment only has to be kept clear of).
+/// </summary>
+internal readonly record struct SeenEnemy(Vector2 Position, Vector2 Velocity, float Radius, int Health, bool Hittable = true);
 
 /// <summary>The hero as the autoplayer sees it: its place, its body and the radii of its two blade rings (0 without a ring).</summary>
 internal readonly record struct SeenHero(Vector2 Position, float BodyRadius, float OuterRadius, float InnerRadius, int OuterPower, int InnerPower);
@@ -60,6 +63,9 @@ internal sealed class FieldReader
         }
         Forget();
     }
+
+    /// <summary>Adds a sighting the caller made itself (a boss's part) to this read.</summary>
+    public void Add(in SeenEnemy enemy) => _enemies.Add(enemy);
 
     /// <summary>Drops what was seen of enemies that are gone.</summary>
     private void Forget()

@@ -1,65 +1,137 @@
-using System.Runtime.InteropServices;
-
 namespace Whirlguard.Game.Debug.Autoplay;
 
 /// <summary>
-/// The wall-clock length of every frame of a level, the autoplayer's own share of each, and how many enemies
-/// the frame had, kept whole so that any stretch of the level (all of it, one wave's time) can be summed up
-/// afterwards.
+/// The wall-clock cost of a level's frames, the autoplayer's own share of each, and how many enemies each frame
+/// had: summed over the whole level and over consecutive stretches (one per wave, from its placing to the next
+/// wave's). Memory stays the same however long the level runs: a stretch is summed up as it goes and kept as its
+/// <see cref="FrameCost"/> once the next one starts, and each sum keeps its frames' lengths only up to a few
+/// thousand, after which its 95th percentile comes from a histogram of one-percent steps.
 /// </summary>
 internal sealed class FrameLog
 {
-    private readonly List<double> _frameMs = new();
-    private readonly List<double> _autoplayerMs = new();
-    private readonly List<int> _enemies = new();
+    private readonly FrameStretch _whole = new();
+    private readonly List<FrameCost> _closed = new();
+    private FrameStretch? _open;
 
-    public int Count => _frameMs.Count;
+    public long Count => _whole.Frames;
+
+    /// <summary>Stretches begun so far.</summary>
+    public int Stretches => _closed.Count + (_open != null ? 1 : 0);
 
     public void Add(double frameMs, double autoplayerMs, int enemies)
     {
+        _whole.Add(frameMs, autoplayerMs, enemies);
+        _open?.Add(frameMs, autoplayerMs, enemies);
+    }
+
+    /// <summary>Ends the stretch under way (frames before the first one belong to none) and begins the next; returns its number.</summary>
+    public int BeginStretch()
+    {
+        if (_open != null) _closed.Add(_open.Cost());
+        _open = new FrameStretch();
+        return _closed.Count;
+    }
+
+    /// <summary>The cost of a stretch by its number: as it ended, or so far for the one under way.</summary>
+    public FrameCost StretchCost(int stretch)
+    {
+        if (stretch >= 0 && stretch < _closed.Count) return _closed[stretch];
+        return stretch == _closed.Count && _open != null ? _open.Cost() : new FrameCost();
+    }
+
+    /// <summary>The cost of every frame of the level.</summary>
+    public FrameCost Cost() => _whole.Cost();
+}
+
+/// <summary>The running sums of one stretch of frames.</summary>
+internal sealed class FrameStretch
+{
+    private readonly Percentile95 _frameMs = new();
+    private readonly Percentile95 _gameMs = new();
+    private double _frameSum, _autoplayerSum, _gameSum, _max;
+    private int _peak;
+
+    public long Frames { get; private set; }
+
+    public void Add(double frameMs, double autoplayerMs, int enemies)
+    {
+        double game = Math.Max(0, frameMs - autoplayerMs);
+        Frames++;
+        _frameSum += frameMs;
+        _autoplayerSum += autoplayerMs;
+        _gameSum += game;
+        _max = Math.Max(_max, frameMs);
+        _peak = Math.Max(_peak, enemies);
         _frameMs.Add(frameMs);
-        _autoplayerMs.Add(autoplayerMs);
-        _enemies.Add(enemies);
+        _gameMs.Add(game);
     }
 
-    /// <summary>The cost of frames <paramref name="from"/> (included) to <paramref name="to"/> (excluded).</summary>
-    public FrameCost Cost(int from, int to)
+    public FrameCost Cost() => Frames == 0 ? new FrameCost() : new FrameCost
     {
-        from = Math.Clamp(from, 0, Count);
-        to = Math.Clamp(to, from, Count);
-        int count = to - from;
-        if (count == 0) return new FrameCost();
-        var frames = CollectionsMarshal.AsSpan(_frameMs).Slice(from, count);
-        var autoplayer = CollectionsMarshal.AsSpan(_autoplayerMs).Slice(from, count);
-        var game = new double[count];
-        for (int i = 0; i < count; i++) game[i] = Math.Max(0, frames[i] - autoplayer[i]);
-        var sorted = frames.ToArray();
-        Array.Sort(sorted);
-        double autoplayerSum = 0;
-        foreach (var ms in autoplayer) autoplayerSum += ms;
-        double frameSum = 0;
-        foreach (var ms in sorted) frameSum += ms;
-        int peak = 0;
-        foreach (int alive in CollectionsMarshal.AsSpan(_enemies).Slice(from, count)) peak = Math.Max(peak, alive);
-        return new FrameCost
+        Frames = Frames,
+        MeanMs = Math.Round(_frameSum / Frames, 3),
+        P95Ms = Math.Round(_frameMs.Value(), 3),
+        MaxMs = Math.Round(_max, 3),
+        AutoplayerMeanMs = Math.Round(_autoplayerSum / Frames, 3),
+        GameMeanMs = Math.Round(_gameSum / Frames, 3),
+        GameP95Ms = Math.Round(_gameMs.Value(), 3),
+        PeakEnemies = _peak,
+    };
+}
+
+/// <summary>
+/// The nearest-rank 95th percentile of a series of milliseconds: exact for the first <see cref="ExactUpTo"/>
+/// values, then from a histogram whose buckets are one percent wide (so within half a percent of the exact
+/// value) and whose size does not grow with the series.
+/// </summary>
+internal sealed class Percentile95
+{
+    public const int ExactUpTo = 4096;
+
+    private const double Smallest = 1e-4;   // ms; anything shorter falls into the first bucket
+    private const double Step = 1.01;       // each bucket 1 % wider than the last: its middle is within 0.5 %
+    private const int Buckets = 2400;       // up to Smallest * 1.01^2400, about 2.3e6 ms
+
+    private static readonly double LogStep = Math.Log(Step);
+
+    private List<double>? _exact = new();
+    private long[]? _histogram;
+    private long _count;
+
+    public void Add(double value)
+    {
+        _count++;
+        if (_exact != null)
         {
-            Frames = count,
-            MeanMs = Math.Round(frameSum / count, 3),
-            P95Ms = Math.Round(P95(sorted), 3),
-            MaxMs = Math.Round(sorted[^1], 3),
-            AutoplayerMeanMs = Math.Round(autoplayerSum / count, 3),
-            GameMeanMs = Math.Round(game.Average(), 3),
-            GameP95Ms = Math.Round(P95(Sorted(game)), 3),
-            PeakEnemies = peak,
-        };
+            _exact.Add(value);
+            if (_exact.Count <= ExactUpTo) return;
+            _histogram = new long[Buckets];
+            foreach (var v in _exact) _histogram[Bucket(v)]++;
+            _exact = null;
+            return;
+        }
+        _histogram![Bucket(value)]++;
     }
 
-    /// <summary>The nearest-rank 95th percentile of sorted values.</summary>
-    private static double P95(double[] sorted) => sorted[(int)Math.Min(sorted.Length - 1, Math.Ceiling(sorted.Length * 0.95) - 1)];
-
-    private static double[] Sorted(double[] values)
+    public double Value()
     {
-        Array.Sort(values);
-        return values;
+        if (_count == 0) return 0;
+        long rank = (long)Math.Min(_count, Math.Ceiling(_count * 0.95));
+        if (_exact != null)
+        {
+            var sorted = _exact.ToArray();
+            Array.Sort(sorted);
+            return sorted[rank - 1];
+        }
+        long seen = 0;
+        for (int i = 0; i < Buckets; i++)
+        {
+            seen += _histogram![i];
+            if (seen >= rank) return Smallest * Math.Pow(Step, i + 0.5);
+        }
+        return Smallest * Math.Pow(Step, Buckets);
     }
+
+    private static int Bucket(double value) =>
+        value <= Smallest ? 0 : (int)Math.Min(Buckets - 1, Math.Floor(Math.Log(value / Smallest) / LogStep));
 }

@@ -9,7 +9,8 @@ namespace Whirlguard.Game.Debug.Autoplay;
 /// Watches a level being played and keeps what the report needs. Every enemy that appears is told apart by
 /// its kind and, when a wave's request of that kind was due, put down to that wave: to the one of the waves
 /// placed so far whose next enemy of the kind fell due earliest. A begetor's brood and the enemies placed in
-/// the scene belong to no wave. It reads the level only.
+/// the scene belong to no wave. It reads the level only, and keeps no enemy: what it holds grows with the
+/// waves placed, not with the enemies or the frames, so an endless level can be watched for a day.
 /// </summary>
 internal sealed class RunRecorder
 {
@@ -32,10 +33,12 @@ internal sealed class RunRecorder
         public bool Open => Seen < Row.Count;
     }
 
+    /// <summary>A request whose enemies have not all come this long after its wave was placed is given up.</summary>
+    private const double RowPatience = 600;
+
     private readonly double _levelStart;
-    private readonly HashSet<EnemyHealth> _known = new();
     private readonly List<RowState> _rows = new();
-    private readonly List<(PlacedWave Wave, Dictionary<WaveKind, Tally> Kinds, int FirstFrame)> _waves = new();
+    private readonly List<(PlacedWave Wave, Dictionary<WaveKind, Tally> Kinds, int Stretch)> _waves = new();
     private readonly FrameLog _frames = new();
     private double _autoplayerMsThisFrame;
     private readonly Stopwatch _clock = Stopwatch.StartNew();
@@ -46,11 +49,7 @@ internal sealed class RunRecorder
     {
         _levelStart = levelStart;
         // The enemies placed in the scene are there before anything is spawned.
-        foreach (var enemy in alreadyThere)
-        {
-            _known.Add(enemy);
-            PlacedEnemies++;
-        }
+        PlacedEnemies += alreadyThere.Count();
         _lastFrameAt = _clock.Elapsed.TotalMilliseconds;
     }
 
@@ -64,8 +63,8 @@ internal sealed class RunRecorder
     public double LevelTime(double gameTime) => gameTime - _levelStart;
 
     /// <summary>
-    /// Takes in a frame: its length, the waves placed, the enemies that <paramref name="arrived"/> in it and how many
-    /// <paramref name="enemies"/> there are.
+    /// Takes in a frame: its length, the waves placed, the enemies that <paramref name="arrived"/> in it (each enemy
+    /// arrives once: the watch tells only new ones) and how many <paramref name="enemies"/> there are.
     /// </summary>
     public void Observe(Runtime runtime, ILevelScript? script, IReadOnlyList<EnemyHealth> arrived, int enemies)
     {
@@ -79,8 +78,9 @@ internal sealed class RunRecorder
             for (; _wavesSeen < script.PlacedWaves.Count; _wavesSeen++)
             {
                 var wave = script.PlacedWaves[_wavesSeen];
-                _waves.Add((wave, new Dictionary<WaveKind, Tally>(), _frames.Count));
+                _waves.Add((wave, new Dictionary<WaveKind, Tally>(), _frames.BeginStretch()));
                 foreach (var row in wave.Rows) _rows.Add(new RowState(row, LevelTime(wave.PlacedAt), _waves.Count - 1));
+                _rows.RemoveAll(r => !r.Open || LevelTime(wave.PlacedAt) - r.PlacedAt > RowPatience);
             }
         }
 
@@ -88,7 +88,6 @@ internal sealed class RunRecorder
         for (int i = 0; i < arrived.Count; i++)
         {
             var enemy = arrived[i];
-            if (!_known.Add(enemy)) continue;
             var kind = KindOf(enemy.GameObject.Name);
             if (kind == null)
             {
@@ -138,7 +137,7 @@ internal sealed class RunRecorder
     }
 
     /// <summary>The waves, each with the cost of the frames from its placing to the next wave's (or the end).</summary>
-    public IReadOnlyList<WaveReport> Waves() => _waves.Select((w, i) => new WaveReport
+    public IReadOnlyList<WaveReport> Waves() => _waves.Select(w => new WaveReport
     {
         Name = w.Wave.Name,
         PlacedAt = Round(LevelTime(w.Wave.PlacedAt)),
@@ -151,7 +150,7 @@ internal sealed class RunRecorder
             LastSpawnAt = Round(k.Value.LastAt),
             LastSpawnAfterPlaced = Round(k.Value.LastAt - LevelTime(w.Wave.PlacedAt)),
         }),
-        FrameCost = _frames.Cost(w.FirstFrame, i + 1 < _waves.Count ? _waves[i + 1].FirstFrame : _frames.Count),
+        FrameCost = _frames.StretchCost(w.Stretch),
     }).ToList();
 
     /// <summary>The name of the wave whose frames cost the game most on average; null when no wave had a frame.</summary>
@@ -163,7 +162,7 @@ internal sealed class RunRecorder
     public void AddAutoplayerTime(double milliseconds) => _autoplayerMsThisFrame += milliseconds;
 
     /// <summary>The cost of every frame of the level.</summary>
-    public FrameCost Cost() => _frames.Cost(0, _frames.Count);
+    public FrameCost Cost() => _frames.Cost();
 
     private static double Round(double seconds) => Math.Round(seconds, 3);
 }

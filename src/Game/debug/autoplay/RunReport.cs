@@ -42,7 +42,18 @@ public sealed record RunReport
 
     public int BonusEnemies { get; init; }
     public int CoinsCollected { get; init; }
+
+    /// <summary>The reward on the end screen when it was collected (the coins with any level bonus), and the factor it was collected with.</summary>
+    public int RewardCoins { get; init; }
+    public int RewardFactor { get; init; } = 1;
+
+    /// <summary>Adverts the player watched in the level: paid revives and the x3 reward's video.</summary>
+    public int VideosWatched { get; init; }
+
     public int RevivesUsed { get; init; }
+
+    /// <summary>Each death of the hero in the run (the revived ones too), as the autoplayer saw it.</summary>
+    public IReadOnlyList<DeathReport> Deaths { get; init; } = [];
     public int OuterAttack { get; init; }
     public int InnerAttack { get; init; }
     public string Hero { get; init; } = "";
@@ -57,6 +68,9 @@ public sealed record RunReport
     /// those out of view first.
     /// </summary>
     public IReadOnlyList<RemainingEnemy> Remaining { get; init; } = [];
+
+    /// <summary>The bosses of a boss level, in the order the level lists them; null for any other level.</summary>
+    public IReadOnlyList<BossReport>? Bosses { get; init; }
 
     /// <summary>The wave whose time had the dearest frames (by the game's mean, the autoplayer's share left out); null without waves.</summary>
     public string? HeaviestWave { get; init; }
@@ -73,8 +87,17 @@ public sealed record RunReport
         var folder = Path.GetDirectoryName(full);
         if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
         var staging = full + ".tmp";
-        File.WriteAllText(staging, ToJson());
-        File.Move(staging, full, overwrite: true);
+        try
+        {
+            File.WriteAllText(staging, ToJson());
+            File.Move(staging, full, overwrite: true);
+        }
+        catch
+        {
+            // A full disk keeps no half report behind.
+            File.Delete(staging);
+            throw;
+        }
     }
 }
 
@@ -139,3 +162,21 @@ public sealed record FrameCost
     DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull)]
 [JsonSerializable(typeof(RunReport))]
 internal sealed partial class RunReportJson : JsonSerializerContext;
+
+/// <summary>
+/// One boss of a boss level's run, in level times: when the boss was shown and the fight began (the same for
+/// every boss of the level), when this boss was gone and how long after the fight's start, the blade hits it
+/// took, the minions its breath released (third boss only) and when each segment burst (worm only). A boss
+/// still there at the end has no defeat time.
+/// </summary>
+public sealed record BossReport
+{
+    public string Name { get; init; } = "";
+    public double? ShownAt { get; init; }
+    public double? FightStartedAt { get; init; }
+    public double? DefeatedAt { get; init; }
+    public double? TimeToKill { get; init; }
+    public int HitsTaken { get; init; }
+    public int? MinionsSpawned { get; init; }
+    public IReadOnlyList<double>? SegmentBurstTimes { get; init; }
+}

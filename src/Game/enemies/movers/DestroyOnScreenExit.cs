@@ -6,7 +6,9 @@ namespace Whirlguard.Game.Enemies.Movers;
 /// </summary>
 public sealed class DestroyOnScreenExit : Behaviour
 {
+    [OptionalReference("its own renderer, found when it wakes")]
     public Renderer? enemy;
+    [OptionalReference("the main camera, found when it wakes")]
     public Camera? cameraToKeepOn;
     public bool alreadyInGame;
 

@@ -12,8 +12,11 @@ namespace Whirlguard.Game.Enemies.Movers;
 /// </summary>
 public sealed class EnemyCoinController : Behaviour
 {
+    [OptionalReference("found when it wakes")]
     public EnemyHealth? enemyHealth;
+    [OptionalReference("found when it wakes")]
     public EnemyRotator? enemyRotator;
+    [OptionalReference("found when it wakes")]
     public EnemyDamage? enemyDamage;
     public int minHealth;
     public int maxHealth;
@@ -21,7 +24,9 @@ public sealed class EnemyCoinController : Behaviour
     public float wobbleFrequency = 1f;
     public float delay;
     public bool wobble;
+    [OptionalReference("found when it wakes")]
     public ProgressBar? progressBar;
+    [OptionalReference("found when it wakes")]
     public Rigidbody2D? rigidBody;
     public Vector2 destinationPoint;
     public int Ydestination = -1000;

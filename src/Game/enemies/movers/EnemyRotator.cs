@@ -11,6 +11,7 @@ namespace Whirlguard.Game.Enemies.Movers;
 public sealed class EnemyRotator : Behaviour
 {
     public float rotationSpeed = 7f;
+    [OptionalReference("found when it wakes")]
     public Rigidbody2D? rigidBodyToRotate;
     public float angleToSet;
 

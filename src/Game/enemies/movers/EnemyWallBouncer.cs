@@ -18,7 +18,9 @@ public sealed class EnemyWallBouncer : ContactBehaviour
     public EnemyRotator? enemyRotator;
     public Collider2D? enemyCollider;
     public float moveSpeed = 1.5f;
+    [OptionalReference("the hero, found when it wakes")]
     public Transform? target;
+    [OptionalReference("found when it wakes")]
     public LevelManager? levelManager;
     public Rigidbody2D? rigidBody;
 
@@ -90,14 +92,23 @@ public sealed class EnemyWallBouncer : ContactBehaviour
         var other = collision.Collider;
         if (other.CompareTag(Tags.Wall))
         {
+            if (!collision.Enabled || BouncedFrom(collision)) return;
             // The world's end turns back even an enemy that has not come in yet: one whose path only grazed the
             // view passed the edge frame as an arrival and would otherwise press on the outer frame for good,
-            // out of every blade's reach, and the level could never be won. Walls inside the view keep the rule.
-            if (collision.Enabled && (canBounce || AtWorldsEnd(collision)) && !BouncedFrom(collision)) Bounce(collision);
+            // out of every blade's reach, and the level could never be won. Mirrored about the frame alone, one
+            // whose path runs along the outside of the view (a big body pushed out at a corner as it came in)
+            // shuttles between two sides of the frame for ever, so it turns through the middle of the field and
+            // comes in. Walls inside the view keep the rule.
+            if (!HasEntered() && AtWorldsEnd(collision)) TurnIntoTheField(collision);
+            else if (canBounce || AtWorldsEnd(collision)) Bounce(collision);
         }
         else if (other.CompareTag(Tags.WorldWall))
         {
-            if (!HasEntered()) PassThrough(other);
+            // An enemy thrown back out of the view after it had come in (a hit before its next turn, while the
+            // frame it crossed is still open to it) crosses the edge frame back in as it did the first time: the
+            // frame closes behind it at that turn, and would otherwise shut it out between the two frames for good,
+            // where no blade reaches it. From inside, the frame keeps it in.
+            if (!HasEntered() || CentreOutsideTheView()) PassThrough(other);
             else if (!BouncedFrom(collision)) Bounce(collision);
         }
     }
@@ -122,6 +133,14 @@ public sealed class EnemyWallBouncer : ContactBehaviour
         SetAsLastBounced(collision);
     }
 
+    /// <summary>A target on the far side of the field, through its middle, as the first target is drawn.</summary>
+    private void TurnIntoTheField(Collision2D collision)
+    {
+        SetDestinationPoint(-Transform.Position * pathMultiplier);
+        enemyRotator?.SetAngleTowards(destinationPoint);
+        SetAsLastBounced(collision);
+    }
+
     /// <summary>True when the contact lies outside the view: on the outer frame, not on a wall of the field.</summary>
     private bool AtWorldsEnd(Collision2D collision)
     {
@@ -129,6 +148,15 @@ public sealed class EnemyWallBouncer : ContactBehaviour
         var point = collision.GetContact(0).Point;
         var edge = screenBouncer.stageDimensions;
         return MathF.Abs(point.X) > edge.X || MathF.Abs(point.Y) > edge.Y;
+    }
+
+    /// <summary>The body's centre lies beyond an edge of the view.</summary>
+    private bool CentreOutsideTheView()
+    {
+        if (screenBouncer == null) return false;
+        var p = Transform.Position;
+        var edge = screenBouncer.stageDimensions;
+        return MathF.Abs(p.X) > edge.X || MathF.Abs(p.Y) > edge.Y;
     }
 
     private void PassThrough(Collider2D wall)

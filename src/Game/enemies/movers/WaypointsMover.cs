@@ -11,6 +11,7 @@ public sealed class WaypointsMover : Behaviour
 {
     public Vector2[] waypoints = Array.Empty<Vector2>();
     public float moveSpeed = 1.5f;
+    [OptionalReference("found when it wakes")]
     public LevelManager? levelManager;
     public Vector2 currentDestination;
     public int currentWaypointNumber;

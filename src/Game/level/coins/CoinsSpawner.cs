@@ -9,6 +9,7 @@ namespace Whirlguard.Game.Level.Coins;
 public sealed class CoinsSpawner : Behaviour
 {
     public Template? coinTemplate;
+    [OptionalReference("without one the coins fly at the scene's root")]
     public Transform? parent;
     public float maxSpawnOffset = 0.8f;
     public float startMoveDelay = 1f;

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Whirlguard.Game.Levels;
+using Whirlguard.Game.Bosses;
 using Whirlguard.Game.Progress;
 
 namespace Whirlguard.Game.Level.Hud;
@@ -18,20 +18,25 @@ public sealed class LevelProgressUIKeeper : Behaviour
 {
     public GameObject[] pictures = [];
 
-    public static GameObject[] levelPictures = [];
-    public static Image?[] levelPicBackgrounds = [];
-    public static Image?[] bossImages = [];
-    public static Text?[] levelTexts = [];
-    public static int numberOfPics;
+    public static GameObject[] levelPictures { get => State.levelPictures; set => State.levelPictures = value; }
+    public static Image?[] levelPicBackgrounds { get => State.levelPicBackgrounds; set => State.levelPicBackgrounds = value; }
+    public static Image?[] bossImages { get => State.bossImages; set => State.bossImages = value; }
+    public static Text?[] levelTexts { get => State.levelTexts; set => State.levelTexts = value; }
+    public static int numberOfPics { get => State.numberOfPics; set => State.numberOfPics = value; }
 
-    public static void Reset()
+    /// <summary>This class's process-wide values for the current run (see GameState).</summary>
+    private sealed class ProcessState
     {
-        levelPictures = [];
-        levelPicBackgrounds = [];
-        bossImages = [];
-        levelTexts = [];
-        numberOfPics = 0;
+        public GameObject[] levelPictures = [];
+        public Image?[] levelPicBackgrounds = [];
+        public Image?[] bossImages = [];
+        public Text?[] levelTexts = [];
+        public int numberOfPics;
     }
+
+    private static ProcessState State => GameState.Current.Feature<ProcessState>();
+
+    public static void Reset() => GameState.Current.ResetFeature<ProcessState>();
 
     protected override void Awake()
     {
@@ -62,7 +67,7 @@ public sealed class LevelProgressUIKeeper : Behaviour
         {
             int level = currentLevel + (numberOfPics + 1) / 2 + i - numberOfPics;
             if (level <= 0) continue;
-            bool boss = LevelScriptCatalogue.IsBossLevel(level);
+            bool boss = BossLevels.LevelIsBossLevel(level);
             bossImages[i]?.GameObject.SetActive(boss);
             if (levelTexts[i] is { } text)
             {

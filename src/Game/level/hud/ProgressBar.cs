@@ -17,6 +17,7 @@ public sealed class ProgressBar : Behaviour
     public bool displayMonsRComing = true;
     public float currentProgress;
     public bool levelProgressed;
+    [OptionalReference("boss levels only")]
     public Animation? bossAttack;
 
     protected override void Update()

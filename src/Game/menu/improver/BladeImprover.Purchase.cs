@@ -138,6 +138,7 @@ public sealed partial class BladeImprover
     private void Pay(int price)
     {
         StateHolder.ResetPlayerCoins(-price);
+        ProgressSaves.Commit("purchase");
         menu?.UpdateCoinsText(StateHolder.GetPlayerCoins());
         menu?.CheckForBladesUpgrade(Enums.BladeType.Outer);
         menu?.CheckForBladesUpgrade(Enums.BladeType.Inner);

@@ -1,4 +1,5 @@
 using System.Collections;
+using Whirlguard.Game.Bosses;
 using Whirlguard.Game.Progress;
 
 namespace Whirlguard.Game.Menu.Improver;
@@ -70,7 +71,7 @@ public sealed partial class BladeImprover
         ResetBladePictureLvlTexts();
         var hero = InnerBladeProgressBar.HeroOf(CurrentPlayerState.currentInnerBlades);
         if (StateHolder.HeroUnlocked(hero)) SetAsUnlocked();
-        else SetAsLocked(HeroUnlockLevels.GetHeroUnlockStage(hero));
+        else SetAsLocked(BossLevels.GetHeroUnlockStage(hero));
         UpdateInnerBladePurchaseWindow();
     }
 

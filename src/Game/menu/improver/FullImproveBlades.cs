@@ -19,9 +19,19 @@ public sealed class FullImproveBlades : Behaviour
     /// <summary>Losses in a row that bring the trial offer.</summary>
     public const int LosesBeforeTrial = 10000;
 
-    public static bool EnabledTrial;
-    public static int LoseCounter;
-    public static Enums.InnerBlades LastInnerBlades = Enums.InnerBlades.First;
+    public static bool EnabledTrial { get => State.EnabledTrial; set => State.EnabledTrial = value; }
+    public static int LoseCounter { get => State.LoseCounter; set => State.LoseCounter = value; }
+    public static Enums.InnerBlades LastInnerBlades { get => State.LastInnerBlades; set => State.LastInnerBlades = value; }
+
+    /// <summary>This class's process-wide values for the current run (see GameState).</summary>
+    private sealed class ProcessState
+    {
+        public bool EnabledTrial;
+        public int LoseCounter;
+        public Enums.InnerBlades LastInnerBlades = Enums.InnerBlades.First;
+    }
+
+    private static ProcessState State => GameState.Current.Feature<ProcessState>();
 
     public BladeImprover? bladeImprover;
 
@@ -64,12 +74,7 @@ public sealed class FullImproveBlades : Behaviour
     /// <summary>The trial ends (the menu is back from the level it was for).</summary>
     public static void ResetAttack() => EnabledTrial = false;
 
-    public static void Reset()
-    {
-        EnabledTrial = false;
-        LoseCounter = 0;
-        LastInnerBlades = Enums.InnerBlades.First;
-    }
+    public static void Reset() => GameState.Current.ResetFeature<ProcessState>();
 
     /// <summary>Each time the menu is shown: the offer comes after a long enough loss streak.</summary>
     public void CheckForTrial()

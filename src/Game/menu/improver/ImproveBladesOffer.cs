@@ -14,9 +14,19 @@ namespace Whirlguard.Game.Menu.Improver;
 /// </summary>
 public sealed class ImproveBladesOffer : Behaviour
 {
-    public static bool IsEnabledOffer;
-    public static int LevelRestart;
-    public static int Counter;
+    public static bool IsEnabledOffer { get => State.IsEnabledOffer; set => State.IsEnabledOffer = value; }
+    public static int LevelRestart { get => State.LevelRestart; set => State.LevelRestart = value; }
+    public static int Counter { get => State.Counter; set => State.Counter = value; }
+
+    /// <summary>This class's process-wide values for the current run (see GameState).</summary>
+    private sealed class ProcessState
+    {
+        public bool IsEnabledOffer;
+        public int LevelRestart;
+        public int Counter;
+    }
+
+    private static ProcessState State => GameState.Current.Feature<ProcessState>();
 
     public GameObject? OfferWindow;
     public Button? CloseWindowBtn;
@@ -44,12 +54,7 @@ public sealed class ImproveBladesOffer : Behaviour
 
     public static void SetEnableOffer(bool enabled) => IsEnabledOffer = enabled;
 
-    public static void Reset()
-    {
-        IsEnabledOffer = false;
-        LevelRestart = 0;
-        Counter = 0;
-    }
+    public static void Reset() => GameState.Current.ResetFeature<ProcessState>();
 
     private bool _buttonsBound;
 

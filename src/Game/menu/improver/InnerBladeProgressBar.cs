@@ -15,7 +15,15 @@ public sealed class InnerBladeProgressBar : Behaviour
     public const string ShowFourthClip = "ShowFourth";
 
     /// <summary>The kind (and so the hero) shown: 1 = First ... 4 = Fourth.</summary>
-    public static int currentlyShowedBladeIndex = 1;
+    public static int currentlyShowedBladeIndex { get => State.currentlyShowedBladeIndex; set => State.currentlyShowedBladeIndex = value; }
+
+    /// <summary>This class's process-wide values for the current run (see GameState).</summary>
+    private sealed class ProcessState
+    {
+        public int currentlyShowedBladeIndex = 1;
+    }
+
+    private static ProcessState State => GameState.Current.Feature<ProcessState>();
 
     public MenuManager? menu;
     public Animation? bladeSwitch;
@@ -26,7 +34,7 @@ public sealed class InnerBladeProgressBar : Behaviour
     /// </summary>
     public AnimationClip?[] bladeSwitchAnimations = new AnimationClip?[6];
 
-    public static void Reset() => currentlyShowedBladeIndex = 1;
+    public static void Reset() => GameState.Current.ResetFeature<ProcessState>();
 
     /// <summary>The hero that comes with an inner kind.</summary>
     public static Enums.Heroes HeroOf(Enums.InnerBlades kind) => kind switch

@@ -5,13 +5,16 @@ namespace Whirlguard.Game.Menu.Tutorial;
 /// <summary>
 /// One highlighted tutorial button: while shown it lies over the real button it stands for, a little
 /// larger, and the veil leaves a hole there. It follows the real button every frame, so a window that is
-/// still settling carries the highlight with it.
+/// still settling carries the highlight with it. Its line of advice stays above it, moved sideways as far as
+/// needed to keep inside the screen (a stand near the edge would otherwise push it out).
 /// </summary>
 public sealed class TutorialHighlight : Behaviour
 {
     public RectTransform? target;
     public TutorialSpotlight? spotlight;
     public float padding = 18f;
+    public RectTransform? hint;
+    public float hintMargin = 24f;
 
     protected override void OnEnable() => Align();
 
@@ -34,5 +37,15 @@ public sealed class TutorialHighlight : Behaviour
             own.SizeDelta = hole.Size;
         }
         spotlight?.Frame(hole);
+        KeepHintOnScreen(hole, target.RootCanvas.RectTransform.Size.X);
+    }
+
+    private void KeepHintOnScreen(UIRect hole, float screenWidth)
+    {
+        if (hint == null) return;
+        float half = hint.SizeDelta.X * 0.5f;
+        float low = half + hintMargin, high = screenWidth - half - hintMargin;
+        float centre = low > high ? screenWidth * 0.5f : Math.Clamp(hole.Center.X, low, high);
+        hint.AnchoredPosition = new Vector2(centre - hole.Center.X, hint.AnchoredPosition.Y);
     }
 }

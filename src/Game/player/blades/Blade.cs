@@ -15,9 +15,12 @@ public sealed class Blade : Behaviour
     private const float DegreesPerRadian = 57.29578f;
 
     public Transform? relativeCenterPoint;
+    [OptionalReference("a boss's own blades are only thrown, never joined, and have no flash")]
     public Animation? bladePickUpAnimation;
     public bool playPickUpAnimation = true;
+    [OptionalReference("the ring the blade is in, found when it is placed")]
     public OuterBlades? outerBlades;
+    [OptionalReference("the ring the blade is in, found when it is placed")]
     public InnerBlades? innerBlades;
     public float timeCounter;
     public float bladePosition;
@@ -26,8 +29,10 @@ public sealed class Blade : Behaviour
     /// <summary>The blade's picture; the one on its own object unless the scene says otherwise.</summary>
     public SpriteRenderer? spriteRenderer;
     /// <summary>Its drop shadow, if it casts one.</summary>
+    [OptionalReference("found when it wakes")]
     public AutoShadow? shadow;
     /// <summary>Its glow, if it has one; hidden and shown with the picture.</summary>
+    [OptionalReference("only the blades that glow have one")]
     public SpriteRenderer? bladeLight;
 
     protected override void Awake()

@@ -18,13 +18,16 @@ public sealed class BladeLazer : Behaviour
 {
     public const int EndSparkSortingOrder = 300;
 
+    [OptionalReference("found when it wakes")]
     public LevelManager? levelManager;
     public GameObject? endSpark;
     public LineRenderer? laser;
     public Transform? player;
     public float searchRadius = 2f;
     public float releaseRadius = 2.8f;
+    [OptionalReference("the enemy the laser is on at the moment")]
     public LazerDamage? enemyToDamage;
+    [OptionalReference("the enemy the laser is on at the moment")]
     public Collider2D? enemyCollider;
     public int mask;
     public int sparkMask;

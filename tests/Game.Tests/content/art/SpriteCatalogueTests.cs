@@ -81,7 +81,7 @@ public sealed class SpriteCatalogueTests(ContentFixture content)
 
     /// <summary>Sprites meant to run edge to edge: stretched strips, tiles, the field and the flat fill.</summary>
     private static readonly string[] FullBleed =
-        [SpriteNames.Hero.Trail, SpriteNames.Effect.LaserBeam, SpriteNames.Boss.ThirdFireBreath, SpriteNames.Field.Wall, SpriteNames.UI.WhitePixel];
+        [SpriteNames.Hero.Trail, SpriteNames.Effect.LaserBeam, SpriteNames.Boss.ThirdFireBreath, SpriteNames.Field.Wall, SpriteNames.UI.WhitePixel, SpriteNames.Ads.HouseKeyArt];
 
     [Fact]
     public void No_sprite_is_cut_off_at_its_edges()

@@ -57,7 +57,7 @@ public sealed class AutoplayTests : LevelScriptTestBase
 
     private static readonly Dictionary<int, int> Totals = new()
     {
-        [1] = 26, [2] = Level2Controller.totalEnemiesPerLevel, [3] = 0, [4] = Level4Controller.totalEnemiesPerLevel,
+        [1] = Level1Controller.LevelTotal, [2] = Level2Controller.totalEnemiesPerLevel, [3] = 0, [4] = Level4Controller.totalEnemiesPerLevel,
     };
 
     private static IReadOnlyList<WaveRow> RowsOf(int level, string wave) => (level, wave) switch
@@ -80,7 +80,7 @@ public sealed class AutoplayTests : LevelScriptTestBase
         {
             var run = Play(2, file);
             var read = RunReport.FromJson(File.ReadAllText(file));
-            Assert.Equal(run.Report, read with { Waves = run.Report!.Waves, Remaining = run.Report.Remaining });
+            Assert.Equal(run.Report, read with { Waves = run.Report!.Waves, Remaining = run.Report.Remaining, Deaths = run.Report.Deaths });
             Assert.Equal(run.Report.Remaining, read.Remaining);
             Assert.Equal(run.Report.Waves.Select(w => w.FrameCost), read.Waves.Select(w => w.FrameCost));
             Assert.Equal(["First", "Second"], read.Waves.Select(w => w.Name));
@@ -116,13 +116,13 @@ public sealed class AutoplayTests : LevelScriptTestBase
     }
 
     [Fact]
-    public void A_boss_level_is_not_played_and_says_why()
+    public void A_level_past_the_endless_one_is_not_played_and_says_why()
     {
         var runtime = new Runtime();
-        var run = AutoplayRun.Start(runtime, new AutoplayOptions { Level = 5 });
-        Assert.Equal("Level 5 is a boss level; its boss fight is not built yet", run.Error);
+        var run = AutoplayRun.Start(runtime, new AutoplayOptions { Level = 62 });
+        Assert.Equal("Level 62 does not exist", run.Error);
         Assert.Null(run.Report!.Outcome);
         Assert.True(runtime.QuitRequested);
-        Assert.Contains(LogLines.Lines, l => l.Kind == LogKind.Error && l.Text.Contains("Level 5"));
+        Assert.Contains(LogLines.Lines, l => l.Kind == LogKind.Error && l.Text.Contains("Level 62"));
     }
 }

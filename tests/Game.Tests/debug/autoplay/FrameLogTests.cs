@@ -4,18 +4,25 @@ namespace Whirlguard.Game.Tests.Debug.Autoplay;
 
 public sealed class FrameLogTests
 {
-    /// <summary>Twenty frames: 1 ms each but frame 19 at 10 ms; the autoplayer takes 0.25 ms of each; 3 enemies, 7 at frame 5.</summary>
-    private static FrameLog Log()
+    /// <summary>
+    /// Twenty frames: 1 ms each but frame 19 at 10 ms; the autoplayer takes 0.25 ms of each; 3 enemies, 7 at frame 5;
+    /// stretches begun before the frames in <paramref name="stretchStarts"/>.
+    /// </summary>
+    private static FrameLog Log(params int[] stretchStarts)
     {
         var log = new FrameLog();
-        for (int i = 0; i < 20; i++) log.Add(i == 19 ? 10 : 1, 0.25, i == 5 ? 7 : 3);
+        for (int i = 0; i < 20; i++)
+        {
+            if (stretchStarts.Contains(i)) log.BeginStretch();
+            log.Add(i == 19 ? 10 : 1, 0.25, i == 5 ? 7 : 3);
+        }
         return log;
     }
 
     [Fact]
-    public void A_stretch_gives_the_whole_frame_the_autoplayers_share_and_the_games_rest()
+    public void The_level_gives_the_whole_frame_the_autoplayers_share_and_the_games_rest()
     {
-        var cost = Log().Cost(0, 20);
+        var cost = Log().Cost();
 
         Assert.Equal(20, cost.Frames);
         Assert.Equal(1.45, cost.MeanMs, 3);
@@ -28,19 +35,44 @@ public sealed class FrameLogTests
         Assert.Equal(7, cost.PeakEnemies);
     }
 
-    [Theory]
-    [InlineData(0, 5, 5, 1.0, 3)]
-    [InlineData(5, 6, 1, 1.0, 7)]
-    [InlineData(15, 20, 5, 2.8, 3)]
-    [InlineData(18, 99, 2, 5.5, 3)]
-    [InlineData(-4, 2, 2, 1.0, 3)]
-    [InlineData(20, 20, 0, 0.0, 0)]
-    public void Stretches_count_from_their_first_frame_up_to_the_next_ones(int from, int to, int frames, double mean, int peak)
+    [Fact]
+    public void Stretches_count_from_their_first_frame_up_to_the_next_ones()
     {
-        var cost = Log().Cost(from, to);
+        var log = Log(2, 5, 6, 15, 18);
 
-        Assert.Equal(frames, cost.Frames);
-        Assert.Equal(mean, cost.MeanMs, 3);
-        Assert.Equal(peak, cost.PeakEnemies);
+        (long Frames, double Mean, int Peak)[] expected = [(3, 1.0, 3), (1, 1.0, 7), (9, 1.0, 3), (3, 1.0, 3), (2, 5.5, 3)];
+        Assert.Equal(expected.Length, log.Stretches);
+        for (int s = 0; s < expected.Length; s++)
+        {
+            var cost = log.StretchCost(s);
+            Assert.Equal(expected[s], (cost.Frames, cost.MeanMs, cost.PeakEnemies));
+        }
+        // The first two frames came before any stretch: they count for the level only.
+        Assert.Equal(20, log.Cost().Frames);
+        Assert.Equal(0, log.StretchCost(9).Frames);
+    }
+
+    [Fact]
+    public void A_long_level_keeps_its_percentiles_within_half_a_percent_without_keeping_its_frames()
+    {
+        var log = new FrameLog();
+        log.BeginStretch();
+        var random = new Random(5);
+        var frames = new double[200_000];
+        for (int i = 0; i < frames.Length; i++)
+        {
+            frames[i] = 0.2 + random.NextDouble() * random.NextDouble() * 30;
+            log.Add(frames[i], 0, 1);
+        }
+        Array.Sort(frames);
+        double exact = frames[(int)Math.Ceiling(frames.Length * 0.95) - 1];
+
+        foreach (var cost in new[] { log.Cost(), log.StretchCost(0) })
+        {
+            Assert.Equal(frames.Length, cost.Frames);
+            Assert.InRange(cost.P95Ms, exact * 0.995, exact * 1.005);
+            Assert.InRange(cost.GameP95Ms, exact * 0.995, exact * 1.005);
+            Assert.Equal(Math.Round(frames[^1], 3), cost.MaxMs);
+        }
     }
 }

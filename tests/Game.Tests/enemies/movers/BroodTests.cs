@@ -1,20 +1,17 @@
 using System.Numerics;
 using Whirlguard.Game.Enemies;
-using Whirlguard.Game.Tests.Progress;
 
 namespace Whirlguard.Game.Tests.Enemies.Movers;
 
-[Collection(ProcessWideStateCollection.Name)]
-public sealed class BroodTests : IDisposable
+public sealed class BroodTests : IsolatedRunTest
 {
-    private readonly MoverScene _scene = new();
+    private readonly MoverScene _scene;
     private readonly Transform _container;
     private readonly Begetor _begetor;
 
     public BroodTests()
     {
-        Rng.Reset();
-        Log.Reset();
+        _scene = new MoverScene();
         _container = _scene.Runtime.CreateObject("Enemies").Transform;
         var brood = new Template("Brood", rt =>
         {
@@ -29,12 +26,6 @@ public sealed class BroodTests : IDisposable
         });
         begetor.Transform.SetParent(_container, worldPositionStays: true);
         _begetor = begetor.GetComponent<Begetor>()!;
-    }
-
-    public void Dispose()
-    {
-        Rng.Reset();
-        Log.Reset();
     }
 
     private List<GameObject> Brood() => _container.Children.Select(c => c.GameObject).Where(g => g.Name == "Brood").ToList();

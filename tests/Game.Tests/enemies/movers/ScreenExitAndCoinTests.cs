@@ -1,7 +1,6 @@
 using System.Numerics;
 using Whirlguard.Game.Enemies;
 using Whirlguard.Game.Enemies.Movers;
-using Whirlguard.Game.Tests.Progress;
 
 namespace Whirlguard.Game.Tests.Enemies.Movers;
 
@@ -53,14 +52,11 @@ public sealed class DestroyOnScreenExitTests
     }
 }
 
-[Collection(ProcessWideStateCollection.Name)]
-public sealed class CoinEnemyTests : IDisposable
+public sealed class CoinEnemyTests : IsolatedRunTest
 {
-    private readonly MoverScene _scene = new();
+    private readonly MoverScene _scene;
 
-    public CoinEnemyTests() => Rng.Reset();
-
-    public void Dispose() => Rng.Reset();
+    public CoinEnemyTests() => _scene = new MoverScene();
 
     private EnemyCoinController Coin(Vector2 position, bool wobble, float delay = 0f, int minHealth = 30, int maxHealth = 40)
     {

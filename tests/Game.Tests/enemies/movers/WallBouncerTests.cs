@@ -179,6 +179,57 @@ public sealed class WallBouncerTests
         Assert.False(bouncer.screenBouncer!.alreadyInGame);
     }
 
+    /// <summary>
+    /// A big enemy pushed out past the edge frame as it came in, its path running down the outside of the view
+    /// out of every blade's reach: at the outer frame it must turn into the field and come in, not shuttle between
+    /// the frame's top and bottom for good (the level could then never be won).
+    /// </summary>
+    [Fact]
+    public void AnEnemyRunningAlongTheOutsideOfTheViewTurnsIntoTheFieldAtTheOuterFrame()
+    {
+        float w = MoverScene.HalfWidth, h = MoverScene.HalfHeight;
+        _scene.WallFrames();
+        float x0 = w + 1.9f;
+        _scene.Hero(new Vector2(-1.2f * x0, 0f));
+        var enemy = _scene.Enemy(new Vector2(x0, h + 1f), go => EnemyMoverSetup.AttachWallBouncer(go, 3f));
+        var bouncer = enemy.GetComponent<EnemyWallBouncer>()!;
+        _scene.Frames(1);
+        Assert.Equal(x0, bouncer.destinationPoint.X, 0.01f);
+
+        bool entered = _scene.RunUntil(() => bouncer.screenBouncer!.alreadyInGame, maxSeconds: 15f);
+
+        Assert.True(entered, $"stranded at {enemy.Transform.Position} heading for {bouncer.destinationPoint}");
+        _scene.Seconds(10f);
+        Assert.InRange(enemy.Transform.Position.X, -w, w);
+        Assert.InRange(enemy.Transform.Position.Y, -h, h);
+    }
+
+    /// <summary>
+    /// An enemy that had come in is thrown back out past the edge frame (a hit before its next turn, while that
+    /// frame is still open to it), and the frame closes behind it at the turn: it must cross back in, not stay
+    /// shut out between the two frames where no blade reaches it (the level could then never be won).
+    /// </summary>
+    [Fact]
+    public void AnEnemyThrownOutAfterComingInCrossesTheEdgeFrameBackIn()
+    {
+        float w = MoverScene.HalfWidth, h = MoverScene.HalfHeight;
+        _scene.WallFrames();
+        _scene.Hero(new Vector2(0.2f, 0f));
+        var enemy = _scene.Enemy(new Vector2(0f, h + 1f), go => EnemyMoverSetup.AttachWallBouncer(go, 1.5f), radius: 0.5f);
+        var bouncer = enemy.GetComponent<EnemyWallBouncer>()!;
+        Assert.True(_scene.RunUntil(() => bouncer.screenBouncer!.alreadyInGame, maxSeconds: 5f), "it never came in");
+
+        enemy.Transform.Position = new Vector2(w + 1.6f, 0f);
+        bouncer.SetDestinationPoint(new Vector2(0f, -20f));
+        Assert.False(bouncer.ignored);
+        bool back = _scene.RunUntil(() => bouncer.screenBouncer!.SpriteIsFullyOnScreen(), maxSeconds: 15f);
+
+        Assert.True(back, $"shut out at {enemy.Transform.Position} heading for {bouncer.destinationPoint}");
+        _scene.Seconds(10f);
+        Assert.InRange(enemy.Transform.Position.X, -w, w);
+        Assert.InRange(enemy.Transform.Position.Y, -h, h);
+    }
+
     private sealed class TargetWatch : ContactBehaviour
     {
         public int Stays;

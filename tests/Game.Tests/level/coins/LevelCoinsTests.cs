@@ -2,14 +2,12 @@ using System.Numerics;
 using Whirlguard.Game.Content.Coins;
 using Whirlguard.Game.Content.Level;
 using Whirlguard.Game.Level.Coins;
-using Whirlguard.Game.Tests.Progress;
 
 namespace Whirlguard.Game.Tests.Level.Coins;
 
-[Collection(ProcessWideStateCollection.Name)]
-public sealed class LevelCoinsTests : IDisposable
+public sealed class LevelCoinsTests : IsolatedRunTest
 {
-    private readonly Runtime _runtime = new();
+    private readonly Runtime _runtime;
     private readonly HeadlessHost _host;
     private readonly CoinsSpawner _spawner;
     private readonly LevelCoins _counter;
@@ -18,8 +16,7 @@ public sealed class LevelCoinsTests : IDisposable
     /// <summary>A camera over the field and a HUD with the coin counter at the top right, as in a level.</summary>
     public LevelCoinsTests()
     {
-        Rng.Reset();
-        Log.Reset();
+        _runtime = new Runtime();
         _host = new HeadlessHost(_runtime);
         var cameraObject = _runtime.CreateObject("Main Camera");
         cameraObject.Tag = Camera.MainCameraTag;
@@ -35,12 +32,6 @@ public sealed class LevelCoinsTests : IDisposable
         _counter = canvas.GameObject.AddComponent<LevelCoins>();
         _counter.coins = _counterText;
         _host.Step(1);
-    }
-
-    public void Dispose()
-    {
-        Rng.Reset();
-        Log.Reset();
     }
 
     [Theory]

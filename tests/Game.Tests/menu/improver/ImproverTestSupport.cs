@@ -8,17 +8,9 @@ using Whirlguard.Game.Progress;
 
 namespace Whirlguard.Game.Tests.Menu.Improver;
 
-/// <summary>The menu tests' fresh process, with the hero browser's shown index back to the first kind.</summary>
+/// <summary>The menu tests' fresh run, for the blade improver's windows.</summary>
 public abstract class ImproverTestBase : MenuTestBase
 {
-    protected ImproverTestBase() => InnerBladeProgressBar.Reset();
-
-    public override void Dispose()
-    {
-        base.Dispose();
-        InnerBladeProgressBar.Reset();
-    }
-
     /// <summary>Whether the "no advert" notice is on screen.</summary>
     protected static bool NoAdsNoticeShown =>
         PopupController.View is { IsShowing: true, _popupText: { } text } && text.Value == PopupController._no_ads_text;

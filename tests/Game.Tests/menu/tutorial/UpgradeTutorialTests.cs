@@ -102,6 +102,40 @@ public sealed class UpgradeTutorialTests : ImproverTestBase
         Assert.Empty(Errors);
     }
 
+    /// <summary>
+    /// Each highlight's advice keeps inside the screen and on its own plate, whether it points at the outer stand
+    /// alone in the middle, the inner stand beside it near the edge, or an upgrade button.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_advice_of_every_highlight_keeps_inside_the_screen_on_its_plate(bool inner)
+    {
+        if (inner) UnlockFirstTwoHeroes(currentLevel: 6);
+        else StateHolder.SetCurrentLevel(2);
+        StateHolder.ResetPlayerCoins(100);
+        var run = new ImproverRun();
+        ReturnToMenu(run);
+
+        var open = inner ? run.Parts.TutorialInnerOpen : run.Parts.TutorialOuterOpen;
+        AssertAdviceOnScreen(run, open);
+        run.Menu.Tap(open);
+        StepUntilState(run, inner ? UpgradeTutorialState.INNER_SHOWING : UpgradeTutorialState.OUTER_SHOWING);
+        AssertAdviceOnScreen(run, inner ? run.Parts.TutorialInnerUpgrade : run.Parts.TutorialOuterUpgrade);
+    }
+
+    private static void AssertAdviceOnScreen(ImproverRun run, Button highlight)
+    {
+        run.Menu.Step(1);
+        Assert.True(highlight.GameObject.ActiveInHierarchy);
+        var advice = highlight.GetComponentsInChildren<Text>().Single(t => t.Value.Length > 0);
+        var plate = advice.Transform.Parent!.GameObject.GetComponentsInChildren<Image>().Single();
+        var screen = highlight.RectTransform.RootCanvas!.RectTransform.ScreenRect;
+        var box = LaidOutText.Box(advice);
+        Assert.True(LaidOutText.Holds(screen, box), $"'{advice.Value}' at {box} is not inside the screen {screen}");
+        Assert.True(LaidOutText.Holds(plate.RectTransform.ScreenRect, box), $"'{advice.Value}' at {box} is not on its plate {plate.RectTransform.ScreenRect}");
+    }
+
     [Fact]
     public void A_purchase_pressed_through_the_tutorial_without_the_coins_opens_the_coins_window_and_still_completes_the_part()
     {

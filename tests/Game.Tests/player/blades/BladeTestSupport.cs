@@ -5,31 +5,22 @@ using Whirlguard.Game.Content.Level;
 using Whirlguard.Game.Player;
 using Whirlguard.Game.Player.Blades;
 using Whirlguard.Game.Progress;
-using Whirlguard.Game.Tests.Progress;
 
 namespace Whirlguard.Game.Tests.Player.Blades;
 
 /// <summary>A fresh process for every blade test: empty store with fresh progress, empty log, default hero, seeded random.</summary>
-[Collection(ProcessWideStateCollection.Name)]
-public abstract class BladeTestBase : IDisposable
+public abstract class BladeTestBase : IsolatedRunTest
 {
     protected readonly MemoryLogSink LogLines = new();
 
     protected BladeTestBase()
     {
-        ResetProcessState();
         PlayerPrefs.Use(new InMemoryKeyValueStore());
         Log.AddSink(LogLines);
         StateHolder.InitializeStateDictionaries();
         StateHolder.GetAll();
     }
 
-    public void Dispose() => ResetProcessState();
-
-    private static void ResetProcessState()
-    {
-        GameStatics.ResetAll();
-    }
 }
 
 /// <summary>

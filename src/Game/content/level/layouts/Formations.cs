@@ -14,26 +14,26 @@ internal static class Formations
     public const float CoinLine = 5.7f;
 
     /// <summary><paramref name="count"/> enemies spaced evenly along the closed path through <paramref name="corners"/>.</summary>
-    public static IEnumerable<PatrolEnemy> Loop(int count, Vector2[] corners, WaveKind kind, (int, int) health, float speed, float phase = 0f)
+    public static IEnumerable<PatrolEnemy> Loop(int count, IReadOnlyList<Vector2> corners, WaveKind kind, (int, int) health, float speed, float phase = 0f)
     {
         float perimeter = 0f;
-        for (int i = 0; i < corners.Length; i++) perimeter += Vector2.Distance(corners[i], corners[(i + 1) % corners.Length]);
+        for (int i = 0; i < corners.Count; i++) perimeter += Vector2.Distance(corners[i], corners[(i + 1) % corners.Count]);
         for (int e = 0; e < count; e++)
         {
             float along = (phase + e / (float)count) % 1f * perimeter;
             int edge = 0;
-            float edgeLength = Vector2.Distance(corners[0], corners[1 % corners.Length]);
-            while (along > edgeLength && edge < corners.Length - 1)
+            float edgeLength = Vector2.Distance(corners[0], corners[1 % corners.Count]);
+            while (along > edgeLength && edge < corners.Count - 1)
             {
                 along -= edgeLength;
                 edge++;
-                edgeLength = Vector2.Distance(corners[edge], corners[(edge + 1) % corners.Length]);
+                edgeLength = Vector2.Distance(corners[edge], corners[(edge + 1) % corners.Count]);
             }
             var from = corners[edge];
-            var to = corners[(edge + 1) % corners.Length];
+            var to = corners[(edge + 1) % corners.Count];
             var position = edgeLength > 0f ? from + (to - from) * (along / edgeLength) : from;
-            var waypoints = new Vector2[corners.Length];
-            for (int w = 0; w < corners.Length; w++) waypoints[w] = corners[(edge + 1 + w) % corners.Length];
+            var waypoints = new Vector2[corners.Count];
+            for (int w = 0; w < corners.Count; w++) waypoints[w] = corners[(edge + 1 + w) % corners.Count];
             yield return new PatrolEnemy(kind, position, waypoints, health, speed);
         }
     }

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Whirlguard.Game.Levels;
 using static Whirlguard.Game.Content.Level.Layouts.Formations;
@@ -18,19 +19,19 @@ internal static class LevelLayouts
     /// The loop round the upper field. Its lowest side keeps its enemies out of reach of the outer ring of a hero
     /// waiting at its start point, so that nothing placed is hit before the level has begun.
     /// </summary>
-    private static readonly Vector2[] UpperField = Rectangle(-2.1f, 0.4f, 2.1f, 2.9f);
+    private static readonly ImmutableArray<Vector2> UpperField = [.. Rectangle(-2.1f, 0.4f, 2.1f, 2.9f)];
 
-    private static readonly Vector2[] WideUpperField = Rectangle(-2.3f, 0.4f, 2.3f, 3.1f);
+    private static readonly ImmutableArray<Vector2> WideUpperField = [.. Rectangle(-2.3f, 0.4f, 2.3f, 3.1f)];
 
     /// <summary>Obstacles for the path grid: two low on the sides and one high in the middle.</summary>
-    private static readonly Vector2[] Pillars = [new(-1.6f, -2.9f), new(1.6f, -2.9f), new(0f, 1.3f)];
+    private static readonly ImmutableArray<Vector2> Pillars = [new(-1.6f, -2.9f), new(1.6f, -2.9f), new(0f, 1.3f)];
 
-    private static readonly Vector2[] FourPillars = [new(-1.5f, 0.3f), new(1.5f, 0.3f), new(-1.5f, -3.2f), new(1.5f, -3.2f)];
+    private static readonly ImmutableArray<Vector2> FourPillars = [new(-1.5f, 0.3f), new(1.5f, 0.3f), new(-1.5f, -3.2f), new(1.5f, -3.2f)];
 
-    private static readonly Vector2[] Gate = [new(-0.45f, 1.9f), new(0.45f, 1.9f), new(0f, -3.4f)];
+    private static readonly ImmutableArray<Vector2> Gate = [new(-0.45f, 1.9f), new(0.45f, 1.9f), new(0f, -3.4f)];
 
     /// <summary>Obstacles kept low, for the levels whose patrols fill the upper field.</summary>
-    private static readonly Vector2[] LowPillars = [new(-1.6f, -2.9f), new(1.6f, -2.9f), new(0f, -3.8f)];
+    private static readonly ImmutableArray<Vector2> LowPillars = [new(-1.6f, -2.9f), new(1.6f, -2.9f), new(0f, -3.8f)];
 
     public static LevelLayout For(int level) => Layouts.TryGetValue(level, out var layout) ? layout : LevelLayout.Plain;
 
@@ -43,7 +44,7 @@ internal static class LevelLayouts
 
     private static LevelLayout Coins(float secondsBetween, params CoinGroup[] groups) => new(3f, [], [], groups, secondsBetween);
 
-    private static readonly Dictionary<int, LevelLayout> Layouts = new()
+    private static readonly IReadOnlyDictionary<int, LevelLayout> Layouts = new Dictionary<int, LevelLayout>
     {
         [1] = LevelLayout.Plain with { FulfilmentTime = 8f },
 

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Whirlguard.Game.Content.Enemies;
 using Whirlguard.Game.Enemies;
@@ -18,7 +19,7 @@ namespace Whirlguard.Game.Content.Level.Layouts;
 internal static class PlacedEnemies
 {
     /// <summary>The parts of an enemy that do not move it; everything else on its root belongs to its own travel.</summary>
-    private static readonly Type[] Kept =
+    private static readonly ImmutableArray<Type> Kept =
     [
         typeof(EnemyHealth), typeof(EnemyDamage), typeof(EnemyFireDamage), typeof(LazerDamage), typeof(BladeSpawner),
         typeof(RampageSpawner), typeof(Begetor), typeof(SpikesController), typeof(EnemyRotator), typeof(ScreenBouncerStatic),

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 namespace Whirlguard.Game.Content.Sound.Synth;
 
 /// <summary>
@@ -7,7 +8,7 @@ namespace Whirlguard.Game.Content.Sound.Synth;
 internal static class Oscillators
 {
     private const int TableSize = 4096;
-    private static readonly float[] SineTable = BuildSineTable();
+    private static readonly ImmutableArray<float> SineTable = [.. BuildSineTable()];
 
     private static float[] BuildSineTable()
     {

@@ -1,0 +1,3 @@
+namespace Corvane.AdsSystem.StandIn;
+
+public enum StandInAdKind { Banner, Interstitial, RewardedVideo }
