@@ -68,6 +68,12 @@ def run_to_end(cmd, timeout=120):
     done = subprocess.run(cmd, stdout=subprocess.PIPE, stderr=subprocess.STDOUT, text=True, timeout=timeout)
     return done.stdout
 
+def run_game(args, data, timeout=120):
+    """Runs the game to its end; its log of the run (the console shows only warnings and errors)."""
+    run_to_end([game, "--data-dir", data] + args, timeout)
+    with open(os.path.join(data, "logs", "whirlguard.log"), errors="replace") as f:
+        return f.read()
+
 def rss_kb(pid):
     with open(f"/proc/{pid}/statm") as f:
         return int(f.read().split()[1]) * PAGE // 1024
@@ -111,23 +117,30 @@ def median(values):
 
 data = os.path.join(work, "data")
 # A first start writes the saved game and settings; every timed round after it is a warm start, as a player's.
-run_to_end([game, "--seconds", "1", "--data-dir", data])
+run_game(["--seconds", "2"], data)
 
 first, interactive, blank = [], [], []
 for i in range(runs):
-    order = [("game", [game, "--seconds", "1.5", "--data-dir", data]), ("empty", [empty])]
+    order = ["game", "empty"]
     if i % 2: order.reverse()
-    for name, cmd in order:
-        out = run_to_end(cmd)
+    for name in order:
+        out = run_game(["--seconds", "1.5"], data) if name == "game" else run_to_end([empty])
         if name == "game":
             first.append(ms_after("First frame presented", out)); interactive.append(ms_after("Menu interactive", out))
         else:
             blank.append(ms_after("First frame presented", out))
     print(f"round {i + 1}: game first frame {first[-1]} ms, menu interactive {interactive[-1]} ms; empty window {blank[-1]} ms", file=sys.stderr)
 
-menu_rss, menu_cpu, blank_rss, blank_cpu = [], [], [], []
+# A start with nothing kept yet (the first after an install or an update): the art is drawn and the sounds made.
+cold_first, cold_interactive = [], []
 for i in range(3):
-    r, c = watch([game, "--data-dir", data]); menu_rss.append(r); menu_cpu.append(c)
+    out = run_game(["--seconds", "1.5"], os.path.join(work, f"cold{i}"))
+    cold_first.append(ms_after("First frame presented", out)); cold_interactive.append(ms_after("Menu interactive", out))
+
+menu_rss, menu_cpu, blank_rss, blank_cpu = [], [], [], []
+window_stats = os.path.join(work, "window-menu.json")
+for i in range(3):
+    r, c = watch([game, "--data-dir", data] + (["--frame-stats", window_stats] if i == 0 else [])); menu_rss.append(r); menu_cpu.append(c)
     r, c = watch([empty, "--stay"]); blank_rss.append(r); blank_cpu.append(c)
     print(f"idle round {i + 1}: menu {menu_rss[-1] // 1024} MB, {menu_cpu[-1]:.2f} core; empty window {blank_rss[-1] // 1024} MB, {blank_cpu[-1]:.2f} core", file=sys.stderr)
 
@@ -147,6 +160,7 @@ def last_seconds(stretches, scenes, seconds):
     return sum(x[0] for x in spans) / frames, sum(x[1] for x in spans) / frames, frames
 
 menu = last_seconds(stats(["--seconds", "30"], "menu"), "MainMenu", 20)
+window_menu = last_seconds(json.load(open(window_stats))["stretches"], "MainMenu", 3) if os.path.exists(window_stats) else None
 crowd = last_seconds(stats(["--level", "44", "--crowd", "80", "--seconds", "60"], "crowd"), "Level44", 20)
 
 def ratio(a, b): return None if a is None or b in (None, 0) else a / b
@@ -165,7 +179,9 @@ row("menu resident memory", median(menu_rss) // 1024, median(blank_rss) // 1024,
 row("heavy level (44, 80 enemies) peak memory", heavy // 1024, median(blank_rss) // 1024, "MB", ratio(heavy, median(blank_rss)), 2)
 row("idle menu CPU", f"{median(menu_cpu):.2f}", f"{median(blank_cpu):.2f}", "core", ratio(median(menu_cpu), median(blank_cpu)), 2)
 print(f"{'  (same level offscreen, peak memory)':<44} {heavy_offscreen // 1024:>10} MB")
-for name, (update, draw, frames) in (("menu", menu), ("level 44 with 80 enemies", crowd)):
+print(f"{'  (cold start, nothing kept yet: first frame, menu interactive)':<44} {median(cold_first)} ms, {median(cold_interactive)} ms (median of 3)")
+rows = [("menu", menu), ("level 44 with 80 enemies", crowd)] + ([("menu in the window", window_menu)] if window_menu else [])
+for name, (update, draw, frames) in rows:
     ok = "met" if update == 0 and draw == 0 else "NOT met"
     print(f"allocation per steady frame, {name:<25} update {update:.1f} B, draw {draw:.1f} B over the last {frames} frames (goal 0 B: {ok})")
 EOF

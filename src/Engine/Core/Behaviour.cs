@@ -18,7 +18,7 @@ namespace Whirlguard.Engine.Core;
 /// Application notices (pause, focus, quit) reach every active behaviour. Timed sequences started here stop
 /// when the object is deactivated or destroyed.
 /// </summary>
-[DynamicallyAccessedMembers(LifecycleFlags.CallbackMembers)]
+[DynamicallyAccessedMembers(LifecycleFlags.BehaviourMembers)]
 public abstract class Behaviour : Component
 {
     private bool _enabled = true;

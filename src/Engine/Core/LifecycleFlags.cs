@@ -37,6 +37,9 @@ internal static class LifecycleFlags
     internal const DynamicallyAccessedMemberTypes CallbackMembers =
         DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods;
 
+    /// <summary>What reflection reads of a behaviour type: its callbacks, and its public fields (the scene wiring check).</summary>
+    internal const DynamicallyAccessedMemberTypes BehaviourMembers = CallbackMembers | DynamicallyAccessedMemberTypes.PublicFields;
+
     public static Callbacks Of([DynamicallyAccessedMembers(CallbackMembers)] Type type) =>
         Cache.TryGetValue(type, out var known) ? known : Cache.GetOrAdd(type, Find(type));
 
