@@ -46,7 +46,8 @@ public sealed partial class PhysicsWorld
     internal PhysicsWorld(Runtime runtime)
     {
         _runtime = runtime;
-        Native = new World(AVector2.Zero);
+        // A broad phase of our own that allocates nothing per step (see PairSortingBroadPhase).
+        Native = new World(new PairSortingBroadPhase()) { Gravity = AVector2.Zero };
         Native.ContactManager.ContactFilter = ShouldCollide;
         Native.ContactManager.BeginContact = Contacts.OnBegin;
         Native.ContactManager.EndContact = Contacts.OnEnd;
