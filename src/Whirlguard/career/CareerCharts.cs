@@ -74,20 +74,19 @@ public static class CareerCharts
 
     private static Plot AttackChart(IReadOnlyList<CareerReport> careers)
     {
-        var plot = NewPlot("Blade attack at the start of each level", "level", "attack");
+        var plot = NewPlot("Blade attack at the start of each level (solid: outer, dashed: inner)", "level", "attack");
         for (int i = 0; i < careers.Count; i++)
         {
             var levels = careers[i].Levels.Where(l => l.Tries > 0).ToList();
             if (levels.Count == 0) continue;
             double[] xs = levels.Select(l => (double)l.Level).ToArray();
             var outer = plot.Add.Scatter(xs, levels.Select(l => (double)l.OuterAttackAtStart).ToArray(), Colors[i % Colors.Count]);
-            outer.LegendText = Label(careers[i]) + ": outer";
+            outer.LegendText = Label(careers[i]);
             outer.MarkerSize = 3;
             var withInner = levels.Where(l => l.InnerAttackAtStart > 0).ToList();
             if (withInner.Count == 0) continue;
             var inner = plot.Add.Scatter(withInner.Select(l => (double)l.Level).ToArray(), withInner.Select(l => (double)l.InnerAttackAtStart).ToArray(),
                 Colors[i % Colors.Count]);
-            inner.LegendText = Label(careers[i]) + ": inner";
             inner.LinePattern = LinePattern.Dashed;
             inner.MarkerSize = 3;
         }

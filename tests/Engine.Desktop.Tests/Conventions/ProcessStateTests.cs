@@ -113,8 +113,11 @@ public sealed class ProcessStateTests
     /// <summary>Our own types are looked into; a framework type is trusted only when known to be unchangeable.</summary>
     private static bool IsOurs(Assembly a) => Layers.Contains(a) || a == typeof(ProcessStateTests).Assembly;
 
+    // A JSON serializer context is generated code too: its statics are the context's one instance and the
+    // type metadata it makes once, the same for every run.
     private static bool IsCompilerGenerated(Type t) =>
-        t.Name.Contains('<') || t.GetCustomAttribute<CompilerGeneratedAttribute>() != null;
+        t.Name.Contains('<') || t.GetCustomAttribute<CompilerGeneratedAttribute>() != null
+        || t.IsSubclassOf(typeof(System.Text.Json.Serialization.JsonSerializerContext));
 
     private static string Name(Type t) => t.FullName ?? t.Name;
 }

@@ -36,17 +36,9 @@ public sealed record CareerReport
     /// <summary>The coin balance over the career's clock, a point at every change.</summary>
     public IReadOnlyList<CoinPoint> CoinsOverTime { get; init; } = [];
 
-    [ProcessWide("serializer settings fixed here; the serializer makes them read-only on first use")]
-    private static readonly JsonSerializerOptions Json = new()
-    {
-        WriteIndented = true,
-        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-        DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull,
-    };
+    public string ToJson() => JsonSerializer.Serialize(this, CareerReportJson.Default.CareerReport);
 
-    public string ToJson() => JsonSerializer.Serialize(this, Json);
-
-    public static CareerReport FromJson(string json) => JsonSerializer.Deserialize<CareerReport>(json, Json)
+    public static CareerReport FromJson(string json) => JsonSerializer.Deserialize(json, CareerReportJson.Default.CareerReport)
         ?? throw new JsonException("The career report is empty");
 
     /// <summary>Writes the report whole or not at all: to a side file first, then moved over the target.</summary>
@@ -151,3 +143,12 @@ public sealed record CareerPurchase
 
 /// <summary>The coin balance at a moment of the career's clock (play, menu and waiting together).</summary>
 public sealed record CoinPoint(double Seconds, int Coins);
+
+/// <summary>
+/// The career report's JSON shape, generated at build time so that a trimmed, natively compiled build writes the
+/// same report as a development build, without reflection.
+/// </summary>
+[JsonSourceGenerationOptions(WriteIndented = true, PropertyNamingPolicy = JsonKnownNamingPolicy.CamelCase,
+    DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull)]
+[JsonSerializable(typeof(CareerReport))]
+internal sealed partial class CareerReportJson : JsonSerializerContext;
