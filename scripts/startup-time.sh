@@ -1,53 +1,187 @@
 #!/usr/bin/env bash
-# Times the start of the game against an empty MonoGame window, in the same run:
-#   bash scripts/startup-time.sh [RUNS]      (default 5)
-# Each round runs, one after the other: the game in a window under Xvfb, an empty MonoGame DesktopGL window
-# under the same Xvfb (built as MonoGame's template builds, and again precompiled like the game's Release
-# build), and the game headless. Every process reports its own time from the start of the process: the game
-# its "Menu interactive after N ms" line (the first frame in which a tap on the menu is taken; in a window
-# also "Start-up screen gone after N ms", the end of the fade), the empty window its first shown frame.
-# The end prints the median of each and the ratios of the game's times to the empty window's.
+# Measures the players' Linux build against an empty MonoGame window, side by side in one run:
+#   bash scripts/startup-time.sh [--runs N] [--no-publish]      (default 9 timing rounds)
+#
+# The game is the natively compiled build from the tarball that scripts/publish.sh makes, unpacked into a
+# scratch folder; the yardstick is scripts/startup-time/EmptyWindow (MonoGame's DesktopGL template: a window
+# that clears itself), natively compiled the same way. Both run in windows on one Xvfb display, taking turns.
+# Times are each process's own, from its start to the moment its first frame has been handed to the display
+# ("First frame presented after N ms since process start"), the same words and the same clock in both.
+#
+# Goals printed, each with its ratio to the empty window:
+#   start-up screen's first frame             game's first present / empty window's            <= 1.2
+#   menu interactive, less the required 0.1 s  (game's "Menu interactive" - 100 ms) / empty's   <= 1.5
+#   menu memory (resident, 4 s after start)    game in the menu / empty window                  <= 1.6
+#   a heavy level's memory (peak resident)     level 44 with 80 enemies / empty window          <= 2
+#   idle menu CPU (seconds 4 to 9)             game in the menu / empty window                  <= 2
+#   allocation per steady frame                update and draw, menu and a level with 80 enemies: 0 B
+# The allocations come from the game's --frame-stats file (offscreen runs, which draw the same way).
 set -euo pipefail
 cd "$(dirname "$0")/.."
-runs=${1:-5}
+
+runs=9
+publish=1
+while [ $# -gt 0 ]; do
+  case "$1" in
+    --runs) runs=$2; shift 2 ;;
+    --no-publish) publish=0; shift ;;
+    [0-9]*) runs=$1; shift ;;
+    -h|--help) sed -n '2,19p' "$0" | sed 's/^# \{0,1\}//'; exit 0 ;;
+    *) echo "startup-time: unknown option $1 (see --help)" >&2; exit 2 ;;
+  esac
+done
 command -v Xvfb >/dev/null || { echo "startup-time: Xvfb is needed (apt-get install xvfb)" >&2; exit 2; }
+command -v python3 >/dev/null || { echo "startup-time: python3 is needed" >&2; exit 2; }
+
+if [ "$publish" = 1 ] || ! ls out/publish/whirlguard-*-linux-x64.tar.gz >/dev/null 2>&1; then
+  bash scripts/publish.sh linux-x64 >/dev/null
+fi
+tarball=$(ls -t out/publish/whirlguard-*-linux-x64.tar.gz | head -n 1)
+# The empty window keeps its intermediate files apart from the development build's, as the game's publish does.
+empty_work=$PWD/out/publish-work/empty-window
+dotnet publish scripts/startup-time/EmptyWindow -c Release -r linux-x64 --self-contained true -p:PublishAot=true \
+  -p:InvariantGlobalization=true -nologo -v quiet --artifacts-path "$empty_work" -o "$empty_work/app" >/dev/null
 
 work=$(mktemp -d)
 xvfb=""
 trap '[ -n "$xvfb" ] && kill "$xvfb" 2>/dev/null; rm -rf "$work"' EXIT
-
-dotnet build src/Whirlguard -c Release -nologo -v quiet >/dev/null
-dotnet build scripts/startup-time/EmptyWindow -c Release -nologo -v quiet >/dev/null
-dotnet publish scripts/startup-time/EmptyWindow -c Release -nologo -v quiet -r "$(dotnet --info | sed -n 's/^ *RID: *//p' | head -n 1)" \
-  --self-contained false -p:PublishReadyToRun=true -o "$work/empty-r2r" >/dev/null
-game=src/Whirlguard/bin/Release/net10.0/Whirlguard
-empty=scripts/startup-time/EmptyWindow/bin/Release/net10.0/EmptyWindow
-empty_r2r=$work/empty-r2r/EmptyWindow
+tar -C "$work" -xzf "$tarball"
 
 for n in $(seq 90 140); do [ -e /tmp/.X11-unix/X$n ] || [ -e /tmp/.X$n-lock ] || break; done
 Xvfb ":$n" -screen 0 1280x1024x24 -nolisten tcp >/dev/null 2>&1 &
 xvfb=$!
 for _ in $(seq 50); do [ -e /tmp/.X11-unix/X$n ] && break; sleep 0.1; done
 
-# The number in a line "<what> after N ms" of a run's output, or "-" when the line never came.
-ms_of() { grep -o "$1 after [0-9]* ms" "$2" | grep -o '[0-9]\+' | head -n 1 || echo "-"; }
+echo "startup-time: $(basename "$tarball") against the empty window, display :$n, $runs rounds" >&2
+DISPLAY=":$n" python3 - "$work/whirlguard/Whirlguard" "$empty_work/app/EmptyWindow" "$work" "$runs" <<'EOF'
+import json, os, re, signal, statistics, subprocess, sys, time
 
-windowed=() gone=() blank=() blank_r2r=() headless=()
-for i in $(seq "$runs"); do
-  DISPLAY=":$n" "$game" --seconds 2 --data-dir "$work/w" >"$work/w.out" 2>&1 || true
-  DISPLAY=":$n" "$empty" >"$work/e.out" 2>&1 || true
-  DISPLAY=":$n" "$empty_r2r" >"$work/r.out" 2>&1 || true
-  env -u DISPLAY "$game" --headless --seconds 2 --data-dir "$work/h" >"$work/h.out" 2>&1 || true
-  w=$(ms_of "Menu interactive" "$work/w.out") g=$(ms_of "Start-up screen gone" "$work/w.out")
-  e=$(ms_of "First frame" "$work/e.out") r=$(ms_of "First frame" "$work/r.out") h=$(ms_of "Menu interactive" "$work/h.out")
-  printf 'run %d: windowed %s ms (start-up screen gone %s ms), empty window %s ms (precompiled %s ms), headless %s ms\n' \
-    "$i" "$w" "$g" "$e" "$r" "$h"
-  windowed+=("$w") gone+=("$g") blank+=("$e") blank_r2r+=("$r") headless+=("$h")
-done
+game, empty, work, runs = sys.argv[1], sys.argv[2], sys.argv[3], int(sys.argv[4])
+PAGE = os.sysconf("SC_PAGE_SIZE")
+TICK = os.sysconf("SC_CLK_TCK")
 
-median() { printf '%s\n' "$@" | grep -v '^-$' | sort -n | awk '{ a[NR] = $1 } END { if (NR == 0) print "-"; else if (NR % 2) print a[(NR + 1) / 2]; else print (a[NR / 2] + a[NR / 2 + 1]) / 2 }'; }
-ratio() { awk -v a="$1" -v b="$2" 'BEGIN { if (a == "-" || b == "-" || b == 0) print "-"; else printf "%.2f", a / b }'; }
-mw=$(median "${windowed[@]}") mg=$(median "${gone[@]}") me=$(median "${blank[@]}") mr=$(median "${blank_r2r[@]}") mh=$(median "${headless[@]}")
-echo "median over $runs runs: windowed $mw ms (start-up screen gone $mg ms), empty window $me ms (precompiled $mr ms), headless $mh ms"
-echo "ratio to the empty window: windowed $(ratio "$mw" "$me") (screen gone $(ratio "$mg" "$me")), headless $(ratio "$mh" "$me") (goal: at most 1.5)"
-echo "ratio to the precompiled empty window: windowed $(ratio "$mw" "$mr"), headless $(ratio "$mh" "$mr")"
+def ms_after(what, text):
+    m = re.search(what + r" after (\d+) ms", text)
+    return int(m.group(1)) if m else None
+
+def run_to_end(cmd, timeout=120):
+    done = subprocess.run(cmd, stdout=subprocess.PIPE, stderr=subprocess.STDOUT, text=True, timeout=timeout)
+    return done.stdout
+
+def run_game(args, data, timeout=120):
+    """Runs the game to its end; its log of the run (the console shows only warnings and errors)."""
+    run_to_end([game, "--data-dir", data] + args, timeout)
+    with open(os.path.join(data, "logs", "whirlguard.log"), errors="replace") as f:
+        return f.read()
+
+def rss_kb(pid):
+    with open(f"/proc/{pid}/statm") as f:
+        return int(f.read().split()[1]) * PAGE // 1024
+
+def cpu_seconds(pid):
+    with open(f"/proc/{pid}/stat") as f:
+        fields = f.read().rsplit(")", 1)[1].split()
+    return (int(fields[11]) + int(fields[12])) / TICK   # utime + stime
+
+def watch(cmd, sample_at=4.0, cpu_until=9.0):
+    """Starts cmd, reads its resident memory at sample_at seconds and its CPU time from then to cpu_until, ends it."""
+    p = subprocess.Popen(cmd, stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL)
+    try:
+        start = time.monotonic()
+        time.sleep(max(0, start + sample_at - time.monotonic()))
+        rss, cpu0 = rss_kb(p.pid), cpu_seconds(p.pid)
+        t0 = time.monotonic()
+        time.sleep(max(0, start + cpu_until - time.monotonic()))
+        cpu = (cpu_seconds(p.pid) - cpu0) / (time.monotonic() - t0)
+        return rss, cpu
+    finally:
+        p.send_signal(signal.SIGTERM)
+        try: p.wait(timeout=10)
+        except subprocess.TimeoutExpired: p.kill(); p.wait()
+
+def peak(cmd, timeout=180):
+    """Runs cmd to its end, sampling its resident memory; the highest sample."""
+    p = subprocess.Popen(cmd, stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL)
+    top, start = 0, time.monotonic()
+    while p.poll() is None and time.monotonic() - start < timeout:
+        try: top = max(top, rss_kb(p.pid))
+        except (FileNotFoundError, ProcessLookupError, IndexError): pass
+        time.sleep(0.05)
+    if p.poll() is None: p.kill()
+    p.wait()
+    return top
+
+def median(values):
+    values = [v for v in values if v is not None]
+    return statistics.median(values) if values else None
+
+data = os.path.join(work, "data")
+# A first start writes the saved game and settings; every timed round after it is a warm start, as a player's.
+run_game(["--seconds", "2"], data)
+
+first, interactive, blank = [], [], []
+for i in range(runs):
+    order = ["game", "empty"]
+    if i % 2: order.reverse()
+    for name in order:
+        out = run_game(["--seconds", "1.5"], data) if name == "game" else run_to_end([empty])
+        if name == "game":
+            first.append(ms_after("First frame presented", out)); interactive.append(ms_after("Menu interactive", out))
+        else:
+            blank.append(ms_after("First frame presented", out))
+    print(f"round {i + 1}: game first frame {first[-1]} ms, menu interactive {interactive[-1]} ms; empty window {blank[-1]} ms", file=sys.stderr)
+
+# A start with nothing kept yet (the first after an install or an update): the art is drawn and the sounds made.
+cold_first, cold_interactive = [], []
+for i in range(3):
+    out = run_game(["--seconds", "1.5"], os.path.join(work, f"cold{i}"))
+    cold_first.append(ms_after("First frame presented", out)); cold_interactive.append(ms_after("Menu interactive", out))
+
+menu_rss, menu_cpu, blank_rss, blank_cpu = [], [], [], []
+window_stats = os.path.join(work, "window-menu.json")
+for i in range(3):
+    r, c = watch([game, "--data-dir", data] + (["--frame-stats", window_stats] if i == 0 else [])); menu_rss.append(r); menu_cpu.append(c)
+    r, c = watch([empty, "--stay"]); blank_rss.append(r); blank_cpu.append(c)
+    print(f"idle round {i + 1}: menu {menu_rss[-1] // 1024} MB, {menu_cpu[-1]:.2f} core; empty window {blank_rss[-1] // 1024} MB, {blank_cpu[-1]:.2f} core", file=sys.stderr)
+
+heavy = peak([game, "--level", "44", "--crowd", "80", "--seconds", "25", "--data-dir", os.path.join(work, "heavy")])
+heavy_offscreen = peak([game, "--offscreen", "--level", "44", "--crowd", "80", "--seconds", "40", "--data-dir", os.path.join(work, "heavy-off")])
+
+def stats(args, name):
+    path = os.path.join(work, name + ".json")
+    run_to_end([game, "--offscreen", "--frame-stats", path, "--data-dir", os.path.join(work, name)] + args, timeout=600)
+    return json.load(open(path))["stretches"]
+
+def last_seconds(stretches, scenes, seconds):
+    """Bytes per frame of update and draw over the last seconds of the stretch with those scenes."""
+    s = [s for s in stretches if s["scenes"] == scenes][-1]
+    spans = s["spans"][:-1][-seconds:]   # the last span may be a part one
+    frames = len(spans) * s["framesPerSpan"]
+    return sum(x[0] for x in spans) / frames, sum(x[1] for x in spans) / frames, frames
+
+menu = last_seconds(stats(["--seconds", "30"], "menu"), "MainMenu", 20)
+window_menu = last_seconds(json.load(open(window_stats))["stretches"], "MainMenu", 3) if os.path.exists(window_stats) else None
+crowd = last_seconds(stats(["--level", "44", "--crowd", "80", "--seconds", "60"], "crowd"), "Level44", 20)
+
+def ratio(a, b): return None if a is None or b in (None, 0) else a / b
+def row(goal, game_value, empty_value, unit, r, limit):
+    verdict = "-" if r is None else ("met" if r <= limit else "NOT met")
+    r_text = "-" if r is None else f"{r:.2f}"
+    print(f"{goal:<44} {game_value:>10} {unit:<4} {empty_value:>10} {unit:<4} {r_text:>6}  (goal <= {limit}: {verdict})")
+
+m_first, m_inter, m_blank = median(first), median(interactive), median(blank)
+print(f"\nmedians of {runs} rounds; memory and CPU: medians of 3 rounds; Xvfb display, llvmpipe")
+print(f"{'goal':<44} {'game':>15} {'empty window':>15} {'ratio':>6}")
+row("start-up screen's first frame", m_first, m_blank, "ms", ratio(m_first, m_blank), 1.2)
+row("menu interactive less the 0.1 s wait", None if m_inter is None else m_inter - 100, m_blank, "ms",
+    ratio(None if m_inter is None else m_inter - 100, m_blank), 1.5)
+row("menu resident memory", median(menu_rss) // 1024, median(blank_rss) // 1024, "MB", ratio(median(menu_rss), median(blank_rss)), 1.6)
+row("heavy level (44, 80 enemies) peak memory", heavy // 1024, median(blank_rss) // 1024, "MB", ratio(heavy, median(blank_rss)), 2)
+row("idle menu CPU", f"{median(menu_cpu):.2f}", f"{median(blank_cpu):.2f}", "core", ratio(median(menu_cpu), median(blank_cpu)), 2)
+print(f"{'  (same level offscreen, peak memory)':<44} {heavy_offscreen // 1024:>10} MB")
+print(f"{'  (cold start, nothing kept yet: first frame, menu interactive)':<44} {median(cold_first)} ms, {median(cold_interactive)} ms (median of 3)")
+rows = [("menu", menu), ("level 44 with 80 enemies", crowd)] + ([("menu in the window", window_menu)] if window_menu else [])
+for name, (update, draw, frames) in rows:
+    ok = "met" if update == 0 and draw == 0 else "NOT met"
+    print(f"allocation per steady frame, {name:<25} update {update:.1f} B, draw {draw:.1f} B over the last {frames} frames (goal 0 B: {ok})")
+EOF

@@ -36,5 +36,16 @@ for f in "$results"/*.trx; do
 done
 rm -rf "$results"
 if [ "$status" != 0 ] && [ "$failed" = 0 ]; then failed=1; fi
+
+# The players' download is part of what must work: it is built and played from its tarball with no .NET in
+# reach (counted as one test). WHIRLGUARD_SKIP_PACKAGE=1 leaves it out of a quick local run.
+if [ "${WHIRLGUARD_SKIP_PACKAGE:-0}" != 1 ]; then
+  if bash scripts/check-package.sh; then
+    passed=$((passed + 1))
+  else
+    failed=$((failed + 1))
+    status=1
+  fi
+fi
 echo "$passed passed, $failed failed"
 exit "$status"

@@ -1,5 +1,6 @@
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
+using Color = Microsoft.Xna.Framework.Color;
 
 namespace Whirlguard.Engine.Desktop;
 
@@ -8,12 +9,15 @@ namespace Whirlguard.Engine.Desktop;
 /// share a blend state and a transform (Deferred mode joins consecutive quads of one texture into one draw
 /// call, so a frame of atlas sprites costs a handful of batches). Strips (trails, lines), which SpriteBatch
 /// cannot shape, go through a triangle list with the same transform; switching between the two, or changing
-/// blend, texture of a strip or transform, closes what is open.
+/// blend, texture of a strip or transform, closes what is open. While a frame is being recorded (see
+/// BatchRun.Recording.cs) the same calls keep the draws instead of making them.
 /// </summary>
-internal sealed class BatchRun : IDisposable
+internal sealed partial class BatchRun : IDisposable
 {
     private readonly SpriteBatch _batch;
-    private readonly BasicEffect _meshEffect;
+    // The sprite batch's own shader, for the triangle list as well: one shader program for every draw, so a
+    // software rasteriser compiles (and keeps) one set of shader variants instead of two.
+    private readonly SpriteEffect _meshEffect;
     private const int MaxMeshVertices = ushort.MaxValue;
     private VertexPositionColorTexture[] _vertices = new VertexPositionColorTexture[1024];
     private short[] _indices = new short[1536];
@@ -42,7 +46,7 @@ internal sealed class BatchRun : IDisposable
     public BatchRun(GraphicsDevice device)
     {
         _batch = new SpriteBatch(device);
-        _meshEffect = new BasicEffect(device) { TextureEnabled = true, VertexColorEnabled = true, LightingEnabled = false };
+        _meshEffect = new SpriteEffect(device);
     }
 
     public GraphicsDevice Device => _batch.GraphicsDevice;
@@ -50,6 +54,12 @@ internal sealed class BatchRun : IDisposable
     /// <summary>Sets the transform for the draws that follow (closing what is open).</summary>
     public void SetTransform(in Matrix matrix)
     {
+        if (_recording != null)
+        {
+            _recordTransform = matrix;
+            return;
+        }
+        if (_mode != Mode.None && matrix == _matrix) return;
         End();
         _matrix = matrix;
     }
@@ -57,6 +67,11 @@ internal sealed class BatchRun : IDisposable
     /// <summary>Clips the draws that follow to a rectangle of target pixels; null draws everywhere.</summary>
     public void SetClip(Rectangle? scissor)
     {
+        if (_recording != null)
+        {
+            _recordClip = scissor;
+            return;
+        }
         if (scissor == _scissor) return;
         End();
         _scissor = scissor;
@@ -78,8 +93,31 @@ internal sealed class BatchRun : IDisposable
     /// <summary>Premultiplied "over" for alpha blending; premultiplied additive for light.</summary>
     private BlendState StateOf(BlendMode mode) => mode == BlendMode.Additive ? _additive : BlendState.AlphaBlend;
 
+    /// <summary>One quad of the sprite batch: the source rectangle placed as <see cref="SpriteBatch"/> places it.</summary>
+    public void Sprite(Texture2D texture, BlendMode blend, Vector2 position, Rectangle source, Color color, float rotation,
+        Vector2 origin, Vector2 scale, SpriteEffects effects)
+    {
+        if (_recording != null)
+        {
+            RecordSprite(texture, blend, position, source, color, rotation, origin, scale, effects);
+            return;
+        }
+        Quads(blend).Draw(texture, position, source, color, rotation, origin, scale, effects, 0f);
+    }
+
+    /// <summary>One quad of the sprite batch filling a destination rectangle of the transform's space.</summary>
+    public void Rect(Texture2D texture, BlendMode blend, Rectangle destination, Rectangle source, Color color)
+    {
+        if (_recording != null)
+        {
+            RecordRect(texture, blend, destination, source, color);
+            return;
+        }
+        Quads(blend).Draw(texture, destination, source, color);
+    }
+
     /// <summary>The sprite batch, open with this blend mode.</summary>
-    public SpriteBatch Quads(BlendMode blend)
+    private SpriteBatch Quads(BlendMode blend)
     {
         if (_mode == Mode.Quads && blend == _blend) return _batch;
         End();
@@ -92,6 +130,14 @@ internal sealed class BatchRun : IDisposable
     /// <summary>Adds one triangle of a strip; vertices in the transform's space, colours premultiplied.</summary>
     public void Triangle(Texture2D texture, BlendMode blend, in VertexPositionColorTexture a, in VertexPositionColorTexture b, in VertexPositionColorTexture c)
     {
+        if (_recording != null)
+        {
+            var kept = RecordTriangles(texture, blend, 3);
+            kept[0] = a;
+            kept[1] = b;
+            kept[2] = c;
+            return;
+        }
         int first = Reserve(texture, blend, 3, 3);
         _vertices[first] = a;
         _vertices[first + 1] = b;
@@ -105,6 +151,18 @@ internal sealed class BatchRun : IDisposable
     public void Quad(Texture2D texture, BlendMode blend, in VertexPositionColorTexture topLeft, in VertexPositionColorTexture topRight,
         in VertexPositionColorTexture bottomLeft, in VertexPositionColorTexture bottomRight)
     {
+        if (_recording != null)
+        {
+            // Kept as its two triangles, in the order the batch draws them.
+            var kept = RecordTriangles(texture, blend, 6);
+            kept[0] = topLeft;
+            kept[1] = topRight;
+            kept[2] = bottomLeft;
+            kept[3] = bottomLeft;
+            kept[4] = topRight;
+            kept[5] = bottomRight;
+            return;
+        }
         int first = Reserve(texture, blend, 4, 6);
         var v = _vertices;
         v[first] = topLeft;
@@ -127,7 +185,7 @@ internal sealed class BatchRun : IDisposable
     /// </summary>
     public void Picture(Texture2D texture, Rectangle target, Rectangle source)
     {
-        if (_mode != Mode.Mesh || _blend != BlendMode.Alpha)
+        if (_recording == null && (_mode != Mode.Mesh || _blend != BlendMode.Alpha))
         {
             Quads(BlendMode.Alpha).Draw(texture, target, source, Microsoft.Xna.Framework.Color.White);
             return;
@@ -161,6 +219,7 @@ internal sealed class BatchRun : IDisposable
 
     public void End()
     {
+        if (_recording != null) return;
         if (_mode == Mode.Quads) _batch.End();
         else if (_mode == Mode.Mesh) FlushMesh();
         _mode = Mode.None;
@@ -188,18 +247,17 @@ internal sealed class BatchRun : IDisposable
             return;
         }
         var device = Device;
-        var viewport = device.Viewport;
         device.BlendState = StateOf(_blend);
         device.SamplerStates[0] = SamplerState.LinearClamp;
         device.DepthStencilState = DepthStencilState.None;
         device.RasterizerState = Rasterizer;
-        _meshEffect.Texture = _meshTexture;
-        _meshEffect.World = _matrix;
-        _meshEffect.View = Matrix.Identity;
-        _meshEffect.Projection = Matrix.CreateOrthographicOffCenter(0, viewport.Width, viewport.Height, 0, 0, 1);
+        // Its projection covers the viewport in pixels (origin top left), as the sprite batch's does.
+        _meshEffect.TransformMatrix = _matrix;
         foreach (var pass in _meshEffect.CurrentTechnique.Passes)
         {
             pass.Apply();
+            // Set after the pass, which binds the effect's own (empty) texture slot.
+            device.Textures[0] = _meshTexture;
             device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, _vertices, 0, _vertexCount, _indices, 0, _indexCount / 3);
         }
         _vertexCount = 0;

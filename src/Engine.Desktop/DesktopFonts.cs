@@ -58,7 +58,8 @@ public sealed class DesktopFonts : IDisposable
             // Looked over again as read: the rasteriser trusts the file, and it may have changed since it was found.
             var bytes = BoundedFile.ReadAllBytes(path, FontFileCheck.MaxFileBytes);
             if (FontFileCheck.Problem(bytes) is { } problem) throw new InvalidDataException(problem);
-            var system = new FontSystem(new FontSystemSettings { TextureWidth = 1024, TextureHeight = 1024 });
+            // Glyph pages sized for the 540 x 960 screen's text; a full one is followed by another.
+            var system = new FontSystem(new FontSystemSettings { TextureWidth = 512, TextureHeight = 512 });
             system.AddFont(bytes);
             return system;
         }

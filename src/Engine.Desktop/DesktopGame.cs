@@ -38,8 +38,18 @@ internal sealed class DesktopGame : Game
     private SdlNative.WindowRect? _windowedBounds;
     private string? _lastDrawError;
     private readonly Action<int, int> _drawScene;
+    private readonly Action<int, int> _drawChanged;
     private Runtime? _runtime;
     private bool _shownOnce;
+    private FrameStats? _stats;
+    private bool _presented;
+    private long _firstPresentFrame = -1;
+    private bool _startMemoryReturned;
+    private readonly FrameDamage _damage = new();
+    private readonly FramePacer _pacer = new(60.0);
+    private int _framesUnshown;
+    private int _framesDrawnWhole;
+    private bool? _keepsLastFrame;
     private bool _firstFramePainted;
 
     public DesktopGame(DesktopStart start, DesktopHostOptions options, FontFiles fonts)
@@ -49,14 +59,19 @@ internal sealed class DesktopGame : Game
         _fontFiles = fonts;
         _windowedSize = (options.WindowWidth, options.WindowHeight);
         _drawScene = DrawScene;
+        _drawChanged = DrawChanged;
         _graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = options.WindowWidth,
             PreferredBackBufferHeight = options.WindowHeight,
             GraphicsProfile = GraphicsProfile.HiDef,
+            // Everything is drawn in order, nothing is depth tested: no depth buffer to hold.
+            PreferredDepthStencilFormat = DepthFormat.None,
             HardwareModeSwitch = false,
             SynchronizeWithVerticalRetrace = !options.Offscreen,
         };
+        // The back buffer is not wiped when render targets change, so that a frame can be drawn over the last one.
+        _graphics.PreparingDeviceSettings += (_, e) => e.GraphicsDeviceInformation.PresentationParameters.RenderTargetUsage = RenderTargetUsage.PreserveContents;
         if (options.Offscreen)
         {
             // No one watches an offscreen run: no frame pacing, and no slow-down for an unfocused window.
@@ -65,8 +80,10 @@ internal sealed class DesktopGame : Game
         }
         else
         {
-            IsFixedTimeStep = true;
-            TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60.0);
+            // Frames are paced by the game itself (see FramePacer): the first is drawn as soon as it is ready,
+            // the ones after it at 60 a second. (With MonoGame's fixed step, the first frame would wait until a
+            // whole step had passed since its first update, and every frame would spin through its last moments.)
+            IsFixedTimeStep = false;
         }
         IsMouseVisible = true;
     }
@@ -75,6 +92,9 @@ internal sealed class DesktopGame : Game
     public string RendererName { get; private set; } = "";
     public CapturedFrame? LastFrame { get; private set; }
     public string? LastScreenshotPath { get; private set; }
+
+    /// <summary>The run's frame statistics when the options ask for them.</summary>
+    public FrameStats? Stats => _stats;
 
     /// <summary>A failure at the end of the run (the screenshot could not be written), reported after the game has closed.</summary>
     public Exception? Failure { get; private set; }
@@ -88,6 +108,7 @@ internal sealed class DesktopGame : Game
     protected override void Initialize()
     {
         _runtime = _start.Runtime();
+        if (_options.FrameStatsPath != null) _stats = new FrameStats(_runtime);
         Window.Title = _options.Title;
         Window.AllowUserResizing = true;
         Window.ClientSizeChanged += OnClientSizeChanged;
@@ -140,6 +161,19 @@ internal sealed class DesktopGame : Game
             return;
         }
 
+        _stats?.BeginUpdate();
+        try
+        {
+            UpdateFrame(gameTime);
+        }
+        finally
+        {
+            _stats?.EndUpdate();
+        }
+    }
+
+    private void UpdateFrame(XnaGameTime gameTime)
+    {
         var keys = Keyboard.GetState();
         if (!_options.Offscreen) HandleWindowKeys(keys);
         TrackMinimized();
@@ -158,10 +192,26 @@ internal sealed class DesktopGame : Game
         _rumble.Update();
         // A minimised application is paused on a phone: its frames stop until it comes back.
         if (_minimized) return;
-        float delta = _options.Offscreen ? _options.OffscreenFrameTime : WindowFrameTime(gameTime);
+        float delta = _options.Offscreen ? _options.OffscreenFrameTime : _pacer.NextFrame(pace: _presented);
         Runtime.Frame(delta);
         Frames++;
         _audio?.Update();
+    }
+
+    /// <summary>
+    /// Records the frame and decides how much of it to draw: nothing (and no present) when nothing changed, only
+    /// the changed parts over the last frame where the window keeps it, or all of it. A window is presented at
+    /// least every <see cref="MaxFramesUnshown"/> frames all the same.
+    /// </summary>
+    protected override bool BeginDraw()
+    {
+        _stats?.BeginDraw();
+        if (_targets != null && _fonts != null && !RecordFrame())
+        {
+            _stats?.EndDraw();
+            return false;
+        }
+        return base.BeginDraw();
     }
 
     /// <summary>
@@ -201,13 +251,99 @@ internal sealed class DesktopGame : Game
 
     protected override void Draw(XnaGameTime gameTime)
     {
-        if (_targets == null || _fonts == null) return;
+        try
+        {
+            DrawFrame(gameTime);
+        }
+        finally
+        {
+            _stats?.EndDraw();
+        }
+    }
+
+    /// <summary>The first present is the moment the player first sees the game; it is logged the way the empty window's is.</summary>
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        if (_presented)
+        {
+            ReturnStartMemoryWhenSettled();
+            return;
+        }
+        _presented = true;
+        _firstPresentFrame = Frames;
+        long ms = (long)(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+        if (_stats != null) _stats.FirstPresentMilliseconds = ms;
+        Log.Info($"First frame presented after {ms} ms since process start");
+    }
+
+    /// <summary>Frames after the first present before the start's leftovers are given back (a second at 60 a second).</summary>
+    private const int SettleFrames = 60;
+
+    /// <summary>
+    /// Once the start has settled (a second of frames, and every texture asked for ahead is on the device),
+    /// one full compacting collection gives the memory the start needed and no longer does (the art pages' CPU
+    /// copies, the work of building the first scenes) back to the system, instead of keeping it for the run, and
+    /// so does the C heap for what the native parts freed (the GL driver's shader compiler, mostly).
+    /// </summary>
+    private void ReturnStartMemoryWhenSettled()
+    {
+        if (_startMemoryReturned || _scene == null || Frames - _firstPresentFrame < SettleFrames || _scene.UploadsPending) return;
+        _startMemoryReturned = true;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        NativeHeap.ReturnFreePages();
+    }
+
+    /// <summary>Frames a window may go without a present when nothing changes (half a second).</summary>
+    private const int MaxFramesUnshown = 30;
+
+    /// <summary>
+    /// The scene's work between frames, then the frame recorded and compared with the last one. False when
+    /// nothing changed and there is no need to show the frame again.
+    /// </summary>
+    private bool RecordFrame()
+    {
         // Made for the first draw rather than with the content: its shaders and textures then take their
         // time after the first frame has run (behind the start-up screen's wait) instead of before it.
-        _scene ??= new SceneRenderer(GraphicsDevice, _fonts);
-        _layout = LetterboxLayout.Fit(WindowSize().Width, WindowSize().Height);
+        _scene ??= new SceneRenderer(GraphicsDevice, _fonts!);
+        var layout = LetterboxLayout.Fit(WindowSize().Width, WindowSize().Height);
+        bool sameLayout = layout == _layout;
+        _layout = layout;
         PrepareScene();
-        _targets.Draw(_layout, _drawScene);
+        // The frame that ends the run and one that is photographed are drawn whole, and so is the first.
+        bool compare = sameLayout && _presented && !_finishing && !_screenshotRequested;
+        if (compare && _keepsLastFrame == null && _framesDrawnWhole >= 2) CheckBackBufferKeepsFrames();
+        try
+        {
+            _scene.RecordFrame(Runtime, layout.ViewportWidth, layout.ViewportHeight, _damage, compare);
+        }
+        catch (Exception e)
+        {
+            DrawFault(e);
+            _damage.SetWhole();
+        }
+        // Nothing changed: no draw and no present, unless the window has gone a while without one; then the frame
+        // is presented again as the back buffer holds it, or drawn whole where the back buffer does not keep it.
+        if (!_damage.None) return true;
+        if (++_framesUnshown < MaxFramesUnshown) return false;
+        if (_keepsLastFrame != true) _damage.SetWhole();
+        return true;
+    }
+
+    private void DrawFrame(XnaGameTime gameTime)
+    {
+        if (_targets == null || _fonts == null || _scene == null) return;
+        _framesUnshown = 0;
+        if (_damage.Whole || (_keepsLastFrame != true && !_damage.None))
+        {
+            _targets.Draw(_layout, _drawScene);
+            _framesDrawnWhole++;
+        }
+        else if (!_damage.None)
+        {
+            _targets.DrawParts(_layout, _drawChanged);
+        }
+        // A frame without change is presented again as it is (the back buffer still holds it).
 
         if (_finishing)
         {
@@ -231,7 +367,7 @@ internal sealed class DesktopGame : Game
     {
         try
         {
-            _scene!.PrepareFrame();
+            _scene!.PrepareFrame(Runtime);
         }
         catch (Exception e)
         {
@@ -239,11 +375,41 @@ internal sealed class DesktopGame : Game
         }
     }
 
-    private void DrawScene(int width, int height)
+    /// <summary>
+    /// Once, a few frames in: whether the back buffer keeps the presented frame (a software rasteriser's does),
+    /// so that later frames can be drawn only where they change. Checked against the frame recorded last, which
+    /// is the one the back buffer should hold.
+    /// </summary>
+    private void CheckBackBufferKeepsFrames()
     {
         try
         {
-            _scene!.Draw(Runtime, width, height);
+            _keepsLastFrame = _targets!.KeepsLastFrame(_layout, _drawScene);
+        }
+        catch (Exception e) when (e is InvalidOperationException or NotSupportedException or NotImplementedException)
+        {
+            _keepsLastFrame = false;
+        }
+        Log.Info(_keepsLastFrame == true
+            ? "Drawing: the window keeps its last frame between presents; frames are drawn only where they change"
+            : "Drawing: the window does not keep its last frame between presents; frames are drawn whole");
+    }
+
+    /// <summary>The frame recorded last, drawn whole into the current target.</summary>
+    private void DrawScene(int width, int height) => DrawScenePart(null);
+
+    /// <summary>The parts of the frame recorded last that changed, drawn over the last frame.</summary>
+    private void DrawChanged(int width, int height)
+    {
+        var areas = _damage.Rectangles;
+        for (int i = 0; i < areas.Count; i++) DrawScenePart(areas[i]);
+    }
+
+    private void DrawScenePart(Microsoft.Xna.Framework.Rectangle? area)
+    {
+        try
+        {
+            _scene!.ReplayFrame(area);
             _lastDrawError = null;
         }
         catch (Exception e)
@@ -375,13 +541,6 @@ internal sealed class DesktopGame : Game
         var pp = GraphicsDevice.PresentationParameters;
         return (pp.BackBufferWidth, pp.BackBufferHeight);
     }
-
-    /// <summary>
-    /// The frame time in a window: the fixed step. MonoGame's first update (before the window is shown)
-    /// comes with no elapsed time; it is a frame like every other and gets the same step.
-    /// </summary>
-    private float WindowFrameTime(XnaGameTime gameTime) =>
-        gameTime.ElapsedGameTime > TimeSpan.Zero ? (float)gameTime.ElapsedGameTime.TotalSeconds : (float)TargetElapsedTime.TotalSeconds;
 
     private void TrackMinimized()
     {

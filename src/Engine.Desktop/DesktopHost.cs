@@ -68,6 +68,7 @@ public sealed class DesktopHost
             Frames = game.Frames;
             LastFrame = game.LastFrame;
             LastScreenshotPath = game.LastScreenshotPath;
+            if (_options.FrameStatsPath != null) game.Stats?.WriteTo(_options.FrameStatsPath);
             if (game.Failure != null) throw game.Failure;
         }
         catch (Exception) when (setUp.IsFaulted)

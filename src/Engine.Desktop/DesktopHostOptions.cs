@@ -28,6 +28,9 @@ public sealed record DesktopHostOptions
     /// <summary>The frame time handed to the engine offscreen, where there is no real clock to follow.</summary>
     public float OffscreenFrameTime { get; init; } = 1f / 60f;
 
+    /// <summary>Write what each frame allocated (see <see cref="FrameStats"/>) to this JSON file at the end of the run.</summary>
+    public string? FrameStatsPath { get; init; }
+
     /// <summary>Open the audio device; off gives a silent run without trying.</summary>
     public bool Audio { get; init; } = true;
 }

@@ -299,7 +299,7 @@ public static class DrawBench
             var pp = GraphicsDevice.PresentationParameters;
             var layout = LetterboxLayout.Fit(pp.BackBufferWidth, pp.BackBufferHeight);
             _runtime.Frame(1f / 60f);
-            _scene!.PrepareFrame();
+            _scene!.PrepareFrame(_runtime);
             _targets!.Draw(layout, _drawScene!);
         }
 

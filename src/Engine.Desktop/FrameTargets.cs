@@ -5,9 +5,11 @@ namespace Whirlguard.Engine.Desktop;
 /// <summary>
 /// Where a frame is drawn. Normally straight into the window's back buffer: cleared black, then the scene
 /// drawn into the letterboxed viewport in the middle (a viewport rather than a render target, so the GPU
-/// never waits for the scene before it can present). A capture draws the same frame the same way into a
-/// window-sized render target and reads it back, so screenshots are the same picture in a window and
-/// offscreen, where the back buffer cannot be read.
+/// never waits for the scene before it can present). Where the back buffer keeps the last frame between
+/// presents (<see cref="KeepsLastFrame"/>), a frame that changed only in places is drawn only there, over it
+/// (<see cref="DrawParts"/>). A capture draws the same frame the same way into a window-sized render target
+/// and reads it back, so screenshots are the same picture in a window and offscreen, where the back buffer
+/// cannot be read.
 /// </summary>
 internal sealed class FrameTargets : IDisposable
 {
@@ -15,6 +17,45 @@ internal sealed class FrameTargets : IDisposable
     private RenderTarget2D? _capture;
 
     public FrameTargets(GraphicsDevice device) => _device = device;
+
+    /// <summary>Draws parts of the scene over the last frame in the back buffer: the viewport set, nothing cleared.</summary>
+    public void DrawParts(in LetterboxLayout layout, Action<int, int> drawParts)
+    {
+        _device.Viewport = new Viewport(layout.ViewportX, layout.ViewportY, layout.ViewportWidth, layout.ViewportHeight);
+        try
+        {
+            drawParts(layout.ViewportWidth, layout.ViewportHeight);
+        }
+        finally
+        {
+            _device.Viewport = new Viewport(0, 0, layout.WindowWidth, layout.WindowHeight);
+        }
+    }
+
+    /// <summary>
+    /// Whether the back buffer still holds the frame presented last: what it holds now is compared with the same
+    /// frame drawn again into a capture. A driver that swaps buffers (most with a GPU) hands back an older or an
+    /// undefined one, and then every frame is drawn whole.
+    /// </summary>
+    public bool KeepsLastFrame(in LetterboxLayout layout, Action<int, int> drawLastFrame)
+    {
+        var held = new Microsoft.Xna.Framework.Color[layout.WindowWidth * layout.WindowHeight];
+        _device.GetBackBufferData(held);
+        var expected = Capture(layout, drawLastFrame);
+        // Away from the edges of the picture, where a pixel more or less of filtering may differ.
+        int different = 0, compared = 0;
+        for (int y = layout.ViewportY + 2; y < layout.ViewportY + layout.ViewportHeight - 2; y += 3)
+        {
+            for (int x = layout.ViewportX + 2; x < layout.ViewportX + layout.ViewportWidth - 2; x += 3)
+            {
+                var h = held[y * layout.WindowWidth + x];
+                var (r, g, b, _) = expected.PixelAt(x, y);
+                compared++;
+                if (Math.Abs(h.R - r) > 2 || Math.Abs(h.G - g) > 2 || Math.Abs(h.B - b) > 2) different++;
+            }
+        }
+        return compared > 0 && different == 0;
+    }
 
     /// <summary>Draws a frame into the back buffer (or the given target): bars, then the scene in its viewport.</summary>
     /// <param name="drawScene">Draws the scene into the current viewport, given its width and height in pixels.</param>

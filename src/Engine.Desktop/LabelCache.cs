@@ -44,9 +44,13 @@ internal sealed class LabelCache : IDisposable
         public bool Queued;
     }
 
-    public LabelCache(BatchRun batches)
+    private readonly HashSet<Microsoft.Xna.Framework.Graphics.Texture2D>? _changed;
+
+    /// <param name="changed">Where the pictures' texture is noted when pictures are drawn into it, for a frame that draws only what changed.</param>
+    public LabelCache(BatchRun batches, HashSet<Microsoft.Xna.Framework.Graphics.Texture2D>? changed = null)
     {
         _batches = batches;
+        _changed = changed;
         _atlas = new TextImageAtlas(batches.Device);
     }
 
@@ -159,6 +163,7 @@ internal sealed class LabelCache : IDisposable
             }
             _batches.End();
             drawn = true;
+            if (_atlas.Texture != null) _changed?.Add(_atlas.Texture);
         }
         finally
         {

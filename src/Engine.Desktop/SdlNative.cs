@@ -1,4 +1,3 @@
-using System.Reflection;
 using System.Runtime.InteropServices;
 
 namespace Whirlguard.Engine.Desktop;
@@ -168,7 +167,7 @@ internal static unsafe class SdlNative
             : OperatingSystem.IsMacOS() ? ["libSDL2-2.0.0.dylib", "libSDL2.dylib"]
             : ["libSDL2-2.0.so.0", "libSDL2.so"];
         var monoGame = typeof(Microsoft.Xna.Framework.Game).Assembly;
-        var folder = Path.GetDirectoryName(Assembly.GetExecutingAssembly().Location) ?? AppContext.BaseDirectory;
+        var folder = AppContext.BaseDirectory;
         foreach (var name in names)
         {
             if (NativeLibrary.TryLoad(name, monoGame, DllImportSearchPath.AssemblyDirectory | DllImportSearchPath.SafeDirectories, out var library))

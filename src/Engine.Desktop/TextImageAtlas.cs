@@ -9,7 +9,8 @@ namespace Whirlguard.Engine.Desktop;
 /// </summary>
 internal sealed class TextImageAtlas : IDisposable
 {
-    public const int InitialSize = 1024;
+    /// <summary>Room for the labels of a 540 x 960 screen; it doubles when a larger window needs more.</summary>
+    public const int InitialSize = 512;
     public const int MaxSize = 2048;
 
     private readonly GraphicsDevice _device;

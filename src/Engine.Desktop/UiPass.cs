@@ -27,14 +27,14 @@ internal sealed class UiPass : IDisposable
     // Each label as last drawn, replayed (or drawn as one picture) while it stays the same.
     private readonly LabelCache _labels;
 
-    public UiPass(BatchRun batches, TextureCache textures, BuiltInTextures builtIn, DesktopFonts fonts)
+    public UiPass(BatchRun batches, TextureCache textures, BuiltInTextures builtIn, DesktopFonts fonts, HashSet<Microsoft.Xna.Framework.Graphics.Texture2D>? changed = null)
     {
         _batches = batches;
         _textures = textures;
         _builtIn = builtIn;
         _fonts = fonts;
         _glyphs = new FontQuadSink(batches);
-        _labels = new LabelCache(batches);
+        _labels = new LabelCache(batches, changed);
         // A full glyph atlas may be replaced; recorded quads could then point at texture space that was reused.
         fonts.GlyphAtlasFull += _labels.Clear;
     }
@@ -64,6 +64,7 @@ internal sealed class UiPass : IDisposable
         _batches.SetTransform(Microsoft.Xna.Framework.Matrix.Identity);
         foreach (ref readonly var item in list.ItemsOf(batch))
         {
+            _batches.MarkItem();
             _batches.SetClip(item.HasClip ? ClipRectangle(item.Clip, toTarget) : null);
             if (item.Kind == UIDrawKind.Image) DrawImage(list, item, toTarget);
             else DrawText(item, toTarget);

@@ -74,44 +74,8 @@ internal sealed class WorldPass
         }
     }
 
-    /// <summary>
-    /// Covers the viewport with a colour: a device clear when the viewport is the whole target (far cheaper
-    /// under a software rasteriser), else a quad, since a clear would also paint the letterbox bars.
-    /// </summary>
-    private void Fill(Microsoft.Xna.Framework.Color color, int width, int height)
-    {
-        _batches.End();
-        var device = _batches.Device;
-        if (ViewportIsWholeTarget(device))
-        {
-            device.Clear(color);
-            return;
-        }
-        _batches.SetTransform(Matrix.Identity);
-        _batches.Quads(BlendMode.Alpha).Draw(_builtIn.White, new Rectangle(0, 0, width, height), color);
-        _batches.End();
-    }
-
-    private readonly RenderTargetBinding[] _boundTargets = new RenderTargetBinding[1];
-
-    private bool ViewportIsWholeTarget(GraphicsDevice device)
-    {
-        var viewport = device.Viewport;
-        int width, height;
-        if (device.RenderTargetCount == 0)
-        {
-            width = device.PresentationParameters.BackBufferWidth;
-            height = device.PresentationParameters.BackBufferHeight;
-        }
-        else
-        {
-            device.GetRenderTargets(_boundTargets);
-            if (_boundTargets[0].RenderTarget is not Texture2D target) return false;
-            width = target.Width;
-            height = target.Height;
-        }
-        return viewport.X == 0 && viewport.Y == 0 && viewport.Width == width && viewport.Height == height;
-    }
+    /// <summary>Covers the viewport with a colour (see <see cref="BatchRun.Fill"/>).</summary>
+    private void Fill(Microsoft.Xna.Framework.Color color, int width, int height) => _batches.Fill(color);
 
     /// <summary>World units to target pixels (origin top left, y down) for an orthographic camera.</summary>
     public static Matrix CameraMatrix(Camera camera, int targetWidth, int targetHeight)
@@ -133,6 +97,7 @@ internal sealed class WorldPass
 
     private void DrawRenderer(Renderer renderer)
     {
+        _batches.MarkItem();
         switch (renderer)
         {
             case SpriteRenderer sprite:
@@ -155,8 +120,8 @@ internal sealed class WorldPass
         var sprite = renderer.Sprite;
         if (sprite == null) return;
         var material = renderer.Material;
-        var texture = material.Silhouette ? _textures.GetSilhouette(sprite.Texture) : LastOrGet(sprite.Texture);
-        var batch = _batches.Quads(material.Blend);
+        // A shape in black is the plain texture tinted black: the same pixels, and no silhouette copy to hold.
+        var texture = material.Silhouette && !IsBlack(renderer.Color) ? SilhouetteOf(sprite.Texture) : LastOrGet(sprite.Texture);
         var color = XnaConvert.Premultiplied(renderer.Color);
         var transform = renderer.CachedTransform;
         float rotation = transform.Rotation * MathUtil.Deg2Rad;
@@ -165,7 +130,7 @@ internal sealed class WorldPass
 
         if (renderer.DrawMode == SpriteDrawMode.Sliced && !sprite.Border.IsZero)
         {
-            DrawSliced(batch, texture, renderer, sprite, color, rotation, new System.Numerics.Vector2(flip.X, flip.Y));
+            DrawSliced(_batches, material.Blend, texture, renderer, sprite, color, rotation, new System.Numerics.Vector2(flip.X, flip.Y));
             return;
         }
 
@@ -173,8 +138,8 @@ internal sealed class WorldPass
         var region = sprite.Region;
         var pivot = sprite.Pivot;
         var scale = new Vector2(lossy.X * flip.X, lossy.Y * flip.Y) / sprite.PixelsPerUnit;
-        batch.Draw(texture, transform.Position.ToXna(), new Rectangle(region.X, region.Y, region.Width, region.Height),
-            color, rotation, new Vector2(pivot.X * region.Width, pivot.Y * region.Height), scale, SpriteEffects.FlipVertically, 0f);
+        _batches.Sprite(texture, material.Blend, transform.Position.ToXna(), new Rectangle(region.X, region.Y, region.Width, region.Height),
+            color, rotation, new Vector2(pivot.X * region.Width, pivot.Y * region.Height), scale, SpriteEffects.FlipVertically);
     }
 
     private TextureData? _lastData;
@@ -182,6 +147,11 @@ internal sealed class WorldPass
     private Texture2D? _lastTexture;
 
     /// <summary>Atlas sprites come in long runs of one page: skip the lookup while the page stays the same.</summary>
+    private static bool IsBlack(Whirlguard.Engine.Mathematics.Color color) => color.R == 0f && color.G == 0f && color.B == 0f;
+
+    /// <summary>The texture's silhouette; the plain texture for the one frame until a silhouette made on the device is ready.</summary>
+    private Texture2D SilhouetteOf(TextureData data) => _textures.GetSilhouette(data) ?? _textures.Get(data);
+
     private Texture2D LastOrGet(TextureData data)
     {
         if (ReferenceEquals(data, _lastData) && data.Version == _lastVersion && _lastTexture is { IsDisposed: false }) return _lastTexture;
@@ -192,7 +162,7 @@ internal sealed class WorldPass
     }
 
     /// <summary>Nine-slice: corners at their pixel size, edges stretched along one axis, the centre along both.</summary>
-    private static void DrawSliced(SpriteBatch batch, Texture2D texture, SpriteRenderer renderer, Sprite sprite,
+    private static void DrawSliced(BatchRun batch, BlendMode blend, Texture2D texture, SpriteRenderer renderer, Sprite sprite,
         Microsoft.Xna.Framework.Color color, float rotation, System.Numerics.Vector2 flip)
     {
         var region = sprite.Region;
@@ -227,7 +197,7 @@ internal sealed class WorldPass
                 // Source rows run from the top of the texture; the piece's source rectangle is measured from the top.
                 var source = new Rectangle(region.X + srcX[col], region.Y + region.Height - srcY[row + 1], sw, sh);
                 var pieceScale = new Vector2(dw / sw * lossy.X * flip.X, dh / sh * lossy.Y * flip.Y);
-                batch.Draw(texture, world.ToXna(), source, color, rotation, Vector2.Zero, pieceScale, SpriteEffects.FlipVertically, 0f);
+                batch.Sprite(texture, blend, world.ToXna(), source, color, rotation, Vector2.Zero, pieceScale, SpriteEffects.FlipVertically);
             }
         }
     }
@@ -240,7 +210,7 @@ internal sealed class WorldPass
         Rectangle source;
         if (sprite != null)
         {
-            texture = material.Silhouette ? _textures.GetSilhouette(sprite.Texture) : _textures.Get(sprite.Texture);
+            texture = material.Silhouette ? SilhouetteOf(sprite.Texture) : _textures.Get(sprite.Texture);
             source = new Rectangle(sprite.Region.X, sprite.Region.Y, sprite.Region.Width, sprite.Region.Height);
         }
         else
@@ -248,7 +218,6 @@ internal sealed class WorldPass
             texture = _builtIn.SoftDot;
             source = new Rectangle(0, 0, BuiltInTextures.DotSize, BuiltInTextures.DotSize);
         }
-        var batch = _batches.Quads(material.Blend);
         var origin = new Vector2(source.Width * 0.5f, source.Height * 0.5f);
         // Particles in local space turn with their system; their own rotation adds to it.
         float spaceRotation = system.SimulationSpace == ParticleSimulationSpace.Local ? system.Transform.Rotation : 0f;
@@ -257,8 +226,8 @@ internal sealed class WorldPass
             if (p.Size <= 0f || p.Color.A <= 0f) continue;
             var position = system.ToWorld(p.Position);
             var scale = new Vector2(p.Size / source.Width, p.Size / source.Height);
-            batch.Draw(texture, position.ToXna(), source, XnaConvert.Premultiplied(p.Color),
-                (p.Rotation + spaceRotation) * MathUtil.Deg2Rad, origin, scale, SpriteEffects.FlipVertically, 0f);
+            _batches.Sprite(texture, material.Blend, position.ToXna(), source, XnaConvert.Premultiplied(p.Color),
+                (p.Rotation + spaceRotation) * MathUtil.Deg2Rad, origin, scale, SpriteEffects.FlipVertically);
         }
     }
 
@@ -320,7 +289,7 @@ internal sealed class WorldPass
         if (sprite != null)
         {
             var data = sprite.Texture;
-            texture = stroke.Material.Silhouette ? _textures.GetSilhouette(data) : _textures.Get(data);
+            texture = stroke.Material.Silhouette ? SilhouetteOf(data) : _textures.Get(data);
             var r = sprite.Region;
             uv = new StrokeMesh.Uv(r.X / (float)data.Width, r.Y / (float)data.Height, (r.X + r.Width) / (float)data.Width, (r.Y + r.Height) / (float)data.Height);
         }

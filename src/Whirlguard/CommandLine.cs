@@ -62,6 +62,13 @@ public static class CommandLine
         var careerReport = PathOption("--career-report", "Write the career's report (career.json) and its charts (PNG) into this folder", "DIR");
         var careerCharts = PathOption("--career-charts", "Draw the charts of every career report (*.json) in this folder into it, one line per career, and exit", "DIR");
         var contactSheet = PathOption("--contact-sheet", "Write every sprite into one labelled PNG, print the sprite and clip names, and exit", "FILE");
+        var appIcon = PathOption("--app-icon", "Write the application's icon as a 256-pixel PNG and exit (used by the packaging script)", "FILE");
+        appIcon.Hidden = true;
+        var frameStats = PathOption("--frame-stats", "Write what each frame allocated in its update and draw, per stretch of loaded scenes, as JSON at exit", "FILE");
+        frameStats.Hidden = true;
+        var crowd = NumberOptions.Whole<int>("--crowd",
+            "With --level: once the level is in play, N unkillable enemies crowd it and the hero cannot die (a steady busy level to measure)", 1);
+        crowd.Hidden = true;
 
         careerUntil.Validators.Add(r => { if (r.GetValueOrDefault<int?>() > 61) r.AddError("--career-until-level must be from 2 to 61"); });
 
@@ -70,10 +77,12 @@ public static class CommandLine
             headless, offscreen, seed, dataDir, settings, frames, seconds, screenshot, level, debugTools, windowSize, benchDraw, benchVideo,
             autoplay, outerAttack, innerAttack, hero, report, contactSheet,
             career, careerPlayer, careerUntil, careerHours, careerTries, careerReport, careerCharts,
+            appIcon, frameStats, crowd,
         };
         root.Validators.Add(r =>
         {
             bool IsSet(Option o) => r.GetResult(o) is { Implicit: false };
+            if (IsSet(crowd) && (!IsSet(level) || IsSet(autoplay))) r.AddError("--crowd goes with --level, without --autoplay");
             if (IsSet(headless) && IsSet(offscreen)) r.AddError("--headless and --offscreen cannot be used together");
             if (IsSet(headless) && IsSet(screenshot)) r.AddError("--screenshot needs graphics: use it without --headless (with --offscreen where there is no display)");
             foreach (var balance in new Option[] { outerAttack, innerAttack, hero })
@@ -120,6 +129,9 @@ public static class CommandLine
                 CareerMaxTries = result.GetValue(careerTries),
                 CareerReportDir = result.GetValue(careerReport),
                 CareerChartsDir = result.GetValue(careerCharts),
+                AppIconFile = result.GetValue(appIcon),
+                FrameStatsFile = result.GetValue(frameStats),
+                Crowd = result.GetValue(crowd),
             };
             return 0;
         });

@@ -13,6 +13,8 @@ public static class GameBootstrap
     public static void Configure(Runtime runtime, RunOptions options, GameSettings settings)
     {
         var game = GameOptionsOf(options, settings);
+        float artScale = ArtScale(options);
+        var cache = options.Headless ? null : Whirlguard.Game.Content.Cache.ContentCache.ForThisBuild(Path.Combine(ApplicationInfo.PersistentDataPath, "cache"));
         // A run on a fixed frame time (headless, or drawing offscreen) goes faster than the clock on the wall, so
         // its sessions count the runtime's own time; a window counts real time, minimised spells included.
         if (options.Headless || options.Offscreen) Corvane.Utils.LibraryClock.Use(new Corvane.Utils.RuntimeClock(runtime));
@@ -21,17 +23,18 @@ public static class GameBootstrap
         AdPolicyChoice.Apply(settings);
         if (options.Career)
         {
-            GameBoot.Start(runtime, headless: options.Headless, options: game);
+            GameBoot.Start(runtime, headless: options.Headless, options: game, artScale: artScale, cache: cache);
             Whirlguard.Game.Debug.Career.CareerRun.Start(runtime, CareerOptionsOf(options, settings));
             return;
         }
         if (!options.Autoplay)
         {
-            GameBoot.Start(runtime, startLevel: options.Level, headless: options.Headless, options: game);
+            GameBoot.Start(runtime, startLevel: options.Level, headless: options.Headless, options: game, artScale: artScale, cache: cache);
+            if (options.Crowd is int crowd) Whirlguard.Game.Debug.CrowdedLevel.Install(runtime, crowd);
             return;
         }
         // The autoplayer starts the level from the menu itself, after writing the balance values.
-        GameBoot.Start(runtime, headless: options.Headless, options: game);
+        GameBoot.Start(runtime, headless: options.Headless, options: game, artScale: artScale, cache: cache);
         var run = Whirlguard.Game.Debug.Autoplay.AutoplayRun.Start(runtime, new Whirlguard.Game.Debug.Autoplay.AutoplayOptions
         {
             Level = options.Level ?? 1,
@@ -44,6 +47,15 @@ public static class GameBootstrap
         });
         if (run.Error != null) runtime.Quit(ExitCodes.LevelNotPlayable);
     }
+
+    /// <summary>
+    /// The art is drawn for the picture the window starts with (the 540 x 960 window needs three quarters of
+    /// the recipes' pixels). A window made larger later shows it a little softer; a smaller one loses nothing.
+    /// </summary>
+    private static float ArtScale(RunOptions options) => options.Headless
+        ? 1f
+        : Whirlguard.Game.Content.Art.GameArt.ScaleForScreenHeight(
+            Whirlguard.Engine.Desktop.LetterboxLayout.Fit(options.WindowWidth, options.WindowHeight).ViewportHeight);
 
     /// <summary>
     /// The career's options from the command line: its report goes to --report, or into the --career-report folder

@@ -13,6 +13,7 @@ public static class HostLauncher
     public static int Run(RunOptions options, TextWriter error)
     {
         if (options.ContactSheetFile != null) return WriteContactSheet(options.ContactSheetFile, error);
+        if (options.AppIconFile != null) return WriteAppIcon(options.AppIconFile, error);
 
         // A run starts from a fresh process state, also when a host runs twice in one process.
         GameStatics.ResetAll();
@@ -78,7 +79,7 @@ public static class HostLauncher
             if (runtime != null)
             {
                 GameBootstrap.Configure(runtime, options, settings);
-                var host = new HeadlessHost(runtime);
+                var host = new HeadlessHost(runtime) { Stats = options.FrameStatsFile != null ? new FrameStats(runtime) : null };
                 // Ctrl+C, SIGTERM and SIGHUP end the run the way its limits do, so quit handlers save.
                 using (QuitSignals.Register(signal =>
                        {
@@ -88,6 +89,7 @@ public static class HostLauncher
                 {
                     host.Run(options.Frames, options.Seconds);
                 }
+                if (options.FrameStatsFile != null) host.Stats!.WriteTo(options.FrameStatsFile);
                 Log.Info($"Headless run ended after {host.Frames} frames");
                 return runtime.ExitCode;
             }
@@ -109,6 +111,21 @@ public static class HostLauncher
     {
         Console.Out.WriteLine(line);
         Log.Info(line);
+    }
+
+    /// <summary>The application's icon, drawn from the game's sprites, as a PNG.</summary>
+    private static int WriteAppIcon(string path, TextWriter error)
+    {
+        try
+        {
+            Whirlguard.Game.Content.Art.AppIcon.Write(path, 256);
+            return 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error.WriteLine($"The icon could not be written to {path}: {e.Message}");
+            return 1;
+        }
     }
 
     /// <summary>Every sprite into one labelled picture, and the sprite and clip names on standard output.</summary>
@@ -197,6 +214,7 @@ public static class HostLauncher
         MaxFrames = options.Frames,
         MaxSeconds = options.Seconds,
         ScreenshotPath = options.ScreenshotFile,
+        FrameStatsPath = options.FrameStatsFile,
         FontPath = settings.Font,
         BoldFontPath = settings.BoldFont,
     };

@@ -70,4 +70,13 @@ public sealed record RunOptions
 
     /// <summary>Write the art's contact sheet here, list the resource names, and exit.</summary>
     public string? ContactSheetFile { get; init; }
+
+    /// <summary>Write what each frame allocated to this JSON file at the end of the run (for the timing scripts).</summary>
+    public string? FrameStatsFile { get; init; }
+
+    /// <summary>With <see cref="Level"/>: once the level is in play, this many unkillable enemies crowd it and the hero cannot die (for the timing scripts).</summary>
+    public int? Crowd { get; init; }
+
+    /// <summary>Write the application's icon to this PNG and exit.</summary>
+    public string? AppIconFile { get; init; }
 }

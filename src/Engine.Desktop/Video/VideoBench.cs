@@ -166,7 +166,7 @@ public static class VideoBench
                 }
             }
             var pp = GraphicsDevice.PresentationParameters;
-            _scene!.PrepareFrame();
+            _scene!.PrepareFrame(_runtime);
             _targets!.Draw(LetterboxLayout.Fit(pp.BackBufferWidth, pp.BackBufferHeight), _drawScene!);
             base.Draw(gameTime);
         }

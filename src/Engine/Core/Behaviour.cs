@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Whirlguard.Engine.Platform;
 
@@ -17,6 +18,7 @@ namespace Whirlguard.Engine.Core;
 /// Application notices (pause, focus, quit) reach every active behaviour. Timed sequences started here stop
 /// when the object is deactivated or destroyed.
 /// </summary>
+[DynamicallyAccessedMembers(LifecycleFlags.BehaviourMembers)]
 public abstract class Behaviour : Component
 {
     private bool _enabled = true;

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using Whirlguard.Engine.Platform;
 
@@ -30,9 +31,19 @@ internal static class LifecycleFlags
     [ProcessWide("which callbacks a type overrides: a fact about the code, the same in every run")]
     private static readonly ConcurrentDictionary<Type, Callbacks> Cache = new();
 
-    public static Callbacks Of(Type type) => Cache.GetOrAdd(type, Find);
+    // The callbacks are found by reflection, so a trimmed or natively compiled build must keep every behaviour's
+    // methods: the annotation on Behaviour keeps them for each derived type, and these annotations carry that
+    // guarantee down to the lookup. Without them a published build would quietly never call Update.
+    internal const DynamicallyAccessedMemberTypes CallbackMembers =
+        DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods;
 
-    private static Callbacks Find(Type type)
+    /// <summary>What reflection reads of a behaviour type: its callbacks, and its public fields (the scene wiring check).</summary>
+    internal const DynamicallyAccessedMemberTypes BehaviourMembers = CallbackMembers | DynamicallyAccessedMemberTypes.PublicFields;
+
+    public static Callbacks Of([DynamicallyAccessedMembers(CallbackMembers)] Type type) =>
+        Cache.TryGetValue(type, out var known) ? known : Cache.GetOrAdd(type, Find(type));
+
+    private static Callbacks Find([DynamicallyAccessedMembers(CallbackMembers)] Type type)
     {
         var result = Callbacks.None;
         if (Overrides(type, "Update")) result |= Callbacks.Update;
@@ -50,7 +61,7 @@ internal static class LifecycleFlags
     }
 
     /// <summary>Whether <paramref name="type"/> overrides the engine's virtual callback <paramref name="name"/>.</summary>
-    private static bool Overrides(Type type, string name)
+    private static bool Overrides([DynamicallyAccessedMembers(CallbackMembers)] Type type, string name)
     {
         foreach (var m in type.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic))
         {

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using Whirlguard.Engine.Platform;
 
@@ -45,19 +46,27 @@ public static class SceneWiring
         foreach (var c in go.Components)
         {
             if (c is not Behaviour b || b.IsDestroyed) continue;
-            foreach (var f in RequiredByType.GetOrAdd(b.GetType(), RequiredFields))
+            foreach (var f in RequiredOf(b))
                 if (f.GetValue(b) is null) missing.Add(new Missing(PathOf(go), b.GetType().Name, f.Name));
         }
         foreach (var child in go.Transform.Children) Visit(child.GameObject, missing);
     }
 
-    private static FieldInfo[] RequiredFields(Type type)
+    private static FieldInfo[] RequiredOf(Behaviour behaviour)
+    {
+        var type = behaviour.GetType();
+        return RequiredByType.TryGetValue(type, out var known) ? known : RequiredByType.GetOrAdd(type, RequiredFields(type));
+    }
+
+    // The public fields are read by reflection, so a trimmed or natively compiled build keeps them on every
+    // behaviour (the annotation on Behaviour); the public instance fields of a type include its bases' own.
+    private static FieldInfo[] RequiredFields([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicFields)] Type type)
     {
         var fields = new List<FieldInfo>();
-        for (var t = type; t != null && t.Assembly != typeof(Behaviour).Assembly; t = t.BaseType)
-            foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.DeclaredOnly))
-                if (IsReference(f.FieldType) && f.GetCustomAttribute<OptionalReferenceAttribute>() == null && !f.IsInitOnly)
-                    fields.Add(f);
+        foreach (var f in type.GetFields(BindingFlags.Instance | BindingFlags.Public))
+            if (f.DeclaringType?.Assembly != typeof(Behaviour).Assembly && IsReference(f.FieldType)
+                && f.GetCustomAttribute<OptionalReferenceAttribute>() == null && !f.IsInitOnly)
+                fields.Add(f);
         return fields.ToArray();
     }
 

@@ -22,6 +22,9 @@ public sealed class HeadlessHost
     public Runtime Runtime { get; }
     public float FrameTime { get; }
 
+    /// <summary>Set to count what each frame allocates (see <see cref="FrameStats"/>).</summary>
+    public FrameStats? Stats { get; set; }
+
     /// <summary>Frames run so far.</summary>
     public long Frames { get; private set; }
 
@@ -42,20 +45,25 @@ public sealed class HeadlessHost
             if (maxFrames.HasValue && Frames >= maxFrames.Value) break;
             if (maxSeconds.HasValue && seconds >= maxSeconds.Value - 1e-9) break;
             if (stopWhen != null && stopWhen()) break;
-            Runtime.Frame(FrameTime);
-            Frames++;
+            RunFrame();
             seconds += FrameTime;
         }
+        Stats?.EndFrame();
         Runtime.NotifyQuit();
     }
 
     /// <summary>Steps frames without ending the run, for tests.</summary>
     public void Step(int frames = 1)
     {
-        for (int i = 0; i < frames; i++)
-        {
-            Runtime.Frame(FrameTime);
-            Frames++;
-        }
+        for (int i = 0; i < frames; i++) RunFrame();
+    }
+
+    private void RunFrame()
+    {
+        // A frame is counted once the next begins (or at the end of the run), as a windowed host counts it.
+        Stats?.BeginUpdate();
+        Runtime.Frame(FrameTime);
+        Stats?.EndUpdate();
+        Frames++;
     }
 }

@@ -15,7 +15,9 @@ namespace Whirlguard.Engine.Rendering;
 /// </remarks>
 public sealed class DrawList : IReadOnlyList<Renderer>
 {
-    private static readonly DrawOrder Comparer = new();
+    // A sort through an IComparer makes a delegate of its Compare on every call; a span sort with a delegate
+    // made once allocates nothing, and a busy level sorts its new renderers in most frames.
+    private static readonly Comparison<Renderer> Order = new DrawOrder().Compare;
     private List<Renderer> _items = new(256);
     private List<Renderer> _kept = new(256);
     private List<Renderer> _collected = new(256);
@@ -68,7 +70,7 @@ public sealed class DrawList : IReadOnlyList<Renderer>
         {
             foreach (var r in _collected)
                 if (r.DrawMark == _stamp) _fresh.Add(r);
-            _fresh.Sort(Comparer);
+            CollectionsMarshal.AsSpan(_fresh).Sort(Order);
         }
         SortNearlySorted(_kept);
         if (_fresh.Count == 0) (_items, _kept) = (_kept, _items);
@@ -100,7 +102,7 @@ public sealed class DrawList : IReadOnlyList<Renderer>
                 j--;
                 if (--budget >= 0) continue;
                 span[j + 1] = item;
-                list.Sort(Comparer);
+                span.Sort(Order);
                 return;
             }
             span[j + 1] = item;

@@ -177,12 +177,33 @@ public sealed class ParticleSystem : Renderer
             return;
         }
         if (IsEmitting) return;
+        ReserveForPlay();
         IsPlaying = true;
         IsEmitting = true;
         _time = 0f;
         _emitDebt = 0f;
         _playFrame = IsAttached ? Runtime.Time.FrameCount : -1;
         FireBursts(-1f, 0f);
+    }
+
+    /// <summary>
+    /// Room for the most particles this system can hold at once, made when it goes live and checked again when it
+    /// plays (its values may have changed), rather than by doubling
+    /// whenever a busy moment beats the last record: a level full of enemies would otherwise keep allocating
+    /// as one system after another meets its busiest moment. The most at once: the stream over a particle's
+    /// longest life, and every burst of a cycle for as many cycles as that life overlaps (a system played again
+    /// as soon as its cycle ends), plus the one starting.
+    /// </summary>
+    private void ReserveForPlay()
+    {
+        float longestLife = MathF.Max(StartLifetime.Min, StartLifetime.Max);
+        float cycle = MathF.Max(Duration, 1e-4f);
+        int burstParticles = 0;
+        for (int i = 0; i < Bursts.Count; i++) burstParticles += Bursts[i].Count;
+        float overlapping = MathF.Ceiling(longestLife / cycle) + 1f;
+        float atOnce = burstParticles * overlapping + MathF.Max(0f, EmissionRate) * longestLife + 1f;
+        int most = (int)MathF.Min(MaxParticles, MathF.Ceiling(atOnce));
+        if (most > _particles.Length) Array.Resize(ref _particles, most);
     }
 
     private void StopSelf(bool clear)
@@ -369,6 +390,9 @@ public sealed class ParticleSystem : Renderer
     protected internal override void OnActiveChanged(bool active)
     {
         base.OnActiveChanged(active);
+        // Configured by now (a template sets its values before its object goes live): the room is made while
+        // the object is being made, not at the first hit in the middle of play.
+        if (active) ReserveForPlay();
         _autoPlayPending = active;
         if (!active) StopSelf(clear: true);
     }

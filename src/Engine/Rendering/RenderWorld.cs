@@ -21,6 +21,7 @@ public sealed class RenderWorld
     private readonly Dictionary<Camera, DrawList> _drawLists = new();
     private readonly DrawList _uncameraed = new();
     private readonly List<Camera> _cameraOrder = new();
+    private readonly Queue<TextureData> _uploads = new();
     private long _serial;
     private long _drawListBuilds;
     private ulong _seedCount;
@@ -71,6 +72,23 @@ public sealed class RenderWorld
             return _cameraOrder;
         }
     }
+
+    /// <summary>
+    /// Asks the backend to send a texture to the graphics device ahead of its first draw, a few a frame, between
+    /// frames: art a coming scene shows goes up while the frames before it have time to spare, instead of in
+    /// the frame that first draws it. A backend without a device (headless) ignores the requests.
+    /// </summary>
+    public void Upload(TextureData texture)
+    {
+        ArgumentNullException.ThrowIfNull(texture);
+        _uploads.Enqueue(texture);
+    }
+
+    /// <summary>Whether textures asked for with <see cref="Upload"/> wait.</summary>
+    public bool HasUploads => _uploads.Count > 0;
+
+    /// <summary>The next texture asked for with <see cref="Upload"/>, for the backend.</summary>
+    public bool TryTakeUpload(out TextureData texture) => _uploads.TryDequeue(out texture!);
 
     /// <summary>Renderers on active objects, drawable or not.</summary>
     public int RendererCount

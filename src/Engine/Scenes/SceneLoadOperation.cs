@@ -5,8 +5,9 @@ namespace Whirlguard.Engine.Scenes;
 public enum LoadSceneMode { Single, Additive }
 
 /// <summary>
-/// An asynchronous scene load or unload. A load's progress climbs to 0.9 over a few frames and waits there
-/// while <see cref="AllowSceneActivation"/> is false; activation builds the scene, and progress reaches 1.
+/// An asynchronous scene load or unload, carried out at the end of the frame it was asked in. A load whose
+/// <see cref="AllowSceneActivation"/> is false waits at 0.9 until it is allowed; activation builds the scene
+/// (unless it was prepared) and switches it on, and progress reaches 1.
 /// </summary>
 public sealed class SceneLoadOperation
 {

@@ -7,17 +7,21 @@ namespace Whirlguard.Engine.Scenes;
 /// Loads and unloads scenes. Requests are queued and carried out in the scene-operations slot at the end
 /// of a frame, so no frame ever sees half a scene. Objects marked to survive loads live in their own scene.
 /// </summary>
+/// <remarks>
+/// An asynchronous load waits for no frames it has no work for: it is carried out in the slot of the frame it
+/// was asked in, and only a load whose activation is held back waits, at 0.9, until it is allowed. A scene can
+/// also be built ahead of its load (<see cref="Prepare(int)"/>), while the game waits for something else: its
+/// load then only switches it on, in the frame it is asked for.
+/// </remarks>
 public sealed class SceneManager
 {
     public const string PersistentSceneName = SceneSet.PersistentSceneName;
-
-    /// <summary>Frames an asynchronous load takes to reach 0.9.</summary>
-    public const int AsyncLoadFrames = 3;
 
     private readonly Runtime _runtime;
     private readonly SceneSet _set;
     private readonly List<Scene> _loaded;
     private readonly List<SceneLoadOperation> _operations = new();
+    private readonly Dictionary<SceneCatalogue.Entry, Scene> _prepared = new();
 
     internal SceneManager(Runtime runtime)
     {
@@ -71,6 +75,29 @@ public sealed class SceneManager
     public SceneLoadOperation? UnloadSceneAsync(string name) => GetSceneByName(name) is { } s ? UnloadSceneAsync(s) : null;
 
     public SceneLoadOperation? UnloadSceneAsync(int buildIndex) => GetSceneByBuildIndex(buildIndex) is { } s ? UnloadSceneAsync(s) : null;
+
+    /// <summary>
+    /// Builds a scene of the catalogue now, without loading it: its objects exist but get no callbacks, are
+    /// found by no search and draw nothing until a later load of that scene (by index or name, any mode)
+    /// switches them on. For a scene whose load is known to come while the frames meanwhile have time to
+    /// spare. A scene prepared already, or not in the catalogue, is left as it is. The builder sees the scenes
+    /// loaded now, so a scene that is to replace them (a single load) is better built at its load.
+    /// </summary>
+    /// <returns>True when the scene is prepared (now or before).</returns>
+    public bool Prepare(int buildIndex) => Catalogue.TryGet(buildIndex, out var entry) && Prepare(entry);
+
+    /// <inheritdoc cref="Prepare(int)"/>
+    public bool Prepare(string name) => Catalogue.TryGet(name, out var entry) && Prepare(entry);
+
+    private bool Prepare(SceneCatalogue.Entry entry)
+    {
+        if (_prepared.ContainsKey(entry)) return true;
+        _prepared[entry] = Build(entry);
+        return true;
+    }
+
+    /// <summary>Whether a scene has been built ahead of its load and is waiting for it.</summary>
+    public bool IsPrepared(int buildIndex) => Catalogue.TryGet(buildIndex, out var entry) && _prepared.ContainsKey(entry);
 
     /// <summary>Moves a root object (or the root of the given object) into the scene that survives loads.</summary>
     public void DontDestroyOnLoad(GameObject go)
@@ -132,14 +159,9 @@ public sealed class SceneManager
                 op.Complete();
                 continue;
             }
-            if (!_immediate.Contains(op) && op.Progress < 0.9f)
-            {
-                op.Progress = MathF.Min(0.9f, op.Progress + 0.9f / AsyncLoadFrames);
-                _operations.Add(op);
-                continue;
-            }
             if (!_immediate.Contains(op) && !op.AllowSceneActivation)
             {
+                op.Progress = 0.9f;
                 _operations.Add(op);
                 continue;
             }
@@ -155,18 +177,25 @@ public sealed class SceneManager
         {
             foreach (var s in _loaded.ToArray()) Unload(s);
         }
-        var scene = new Scene(entry.Name, entry.BuildIndex, isLive: false);
-        var previousTarget = _set.BuildTarget;
-        _set.BuildTarget = scene;
-        try { entry.Build(_runtime, scene); }
-        catch (Exception e) { Log.Exception(e); }
-        finally { _set.BuildTarget = previousTarget; }
+        if (!_prepared.Remove(entry, out var scene)) scene = Build(entry);
         scene.IsLoaded = true;
         _loaded.Add(scene);
         if (mode == LoadSceneMode.Single || _set.Active == null) _set.Active = scene;
         scene.GoLive();
         _toCheck.Add(scene);
         SceneLoaded?.Invoke(scene, mode);
+        return scene;
+    }
+
+    /// <summary>The scene's objects, made by its builder into a scene that is not live yet.</summary>
+    private Scene Build(SceneCatalogue.Entry entry)
+    {
+        var scene = new Scene(entry.Name, entry.BuildIndex, isLive: false);
+        var previousTarget = _set.BuildTarget;
+        _set.BuildTarget = scene;
+        try { entry.Build(_runtime, scene); }
+        catch (Exception e) { Log.Exception(e); }
+        finally { _set.BuildTarget = previousTarget; }
         return scene;
     }
 
@@ -184,6 +213,9 @@ public sealed class SceneManager
     {
         foreach (var s in _loaded.ToArray()) Unload(s);
         foreach (var root in Persistent.RootObjects.ToArray()) _runtime.DestroyNow(root);
+        foreach (var scene in _prepared.Values)
+            foreach (var root in scene.RootObjects.ToArray()) _runtime.DestroyNow(root);
+        _prepared.Clear();
         _operations.Clear();
         _immediate.Clear();
     }

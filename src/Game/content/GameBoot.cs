@@ -3,6 +3,7 @@ using Corvane.AdsSystem.StandIn;
 using Corvane.RateUsSystem;
 using Corvane.Utils;
 using Whirlguard.Game.Content.Art;
+using Whirlguard.Game.Content.Cache;
 using Whirlguard.Game.Content.Level;
 using Whirlguard.Game.Content.Sound;
 using Whirlguard.Game.Content.Startup;
@@ -25,18 +26,22 @@ public static class GameBoot
     /// since no one would see or hear them.
     /// </param>
     /// <param name="options">The deployment's links, store page and debug switch; the scenes' own defaults when null.</param>
+    /// <param name="artScale">The density the art is drawn at for the screen it will be shown on (see <see cref="GameArt.ScaleForScreenHeight"/>).</param>
+    /// <param name="cache">Where the drawn art and the sounds are kept between runs; null makes them at every start.</param>
     public static void Start(Runtime runtime, GameScenes.LevelScripts? scripts = null, int? startLevel = null, bool headless = false,
-        GameOptions? options = null)
+        GameOptions? options = null, float artScale = 1f, ContentCache? cache = null)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         ApplyLibraryOptions(options);
         var processStart = Process.GetCurrentProcess().StartTime;
         // The art and the sounds are independent and both take a moment: they are made side by side in the
-        // background while the host opens its window. The first frame waits for the art, which the start-up
-        // screen shows; no one hears a sound before the menu, so the clips go in as recipes that wait for
-        // their synthesis on first use, and the music loops go on in the background meanwhile.
-        var art = Task.Run(headless ? GameArt.BuildUndrawn : (Func<ArtSet>)GameArt.Build);
-        var sounds = Task.Run(() => GameSounds.Start(voicedMusic: !headless));
+        // background while the host opens its window. The first frame waits only for the start-up screen's
+        // few sprites; the rest of the art is drawn meanwhile and comes in during the first frames, before
+        // the menu is built (a sprite asked for earlier waits for it). No one hears a sound before the menu,
+        // so the clips go in as recipes that wait for their synthesis on first use, and the music loops go on
+        // in the background meanwhile.
+        var art = headless ? GameArtLoad.Undrawn() : GameArtLoad.Drawn(artScale, cache);
+        var sounds = Task.Run(() => headless ? GameSounds.Start(voicedMusic: false) : VoicedSounds(cache));
         // Nothing reads the progress before the start-up scene's launcher on the first frame, so a run that
         // opens a window reads its store meanwhile too. A headless run opens it here, so that whatever the
         // store logs about its file lands at the same place in the log every time; and it writes its saves
@@ -52,10 +57,9 @@ public static class GameBoot
         void LaunchOnFirstFrame()
         {
             runtime.RemoveHook(LaunchOnFirstFrame);
-            ArtSet madeArt;
             try
             {
-                madeArt = art.GetAwaiter().GetResult();
+                art.RegisterStartup(runtime);
                 if (sounds.IsFaulted) sounds.GetAwaiter().GetResult();
                 if (store?.GetAwaiter().GetResult() is { } opened && HasDefaultStore) PlayerPrefs.Use(opened);
             }
@@ -66,7 +70,7 @@ public static class GameBoot
                 runtime.Quit(ExitCodes.ContentFailed);
                 return;
             }
-            RegisterResources(runtime, madeArt, []);
+            art.RegisterRestWhenReady(runtime);
             RegisterSoundsOnFirstUse(runtime, sounds);
             Launch(runtime);
             StartupTimes.LogWhenMenuInteractive(runtime, processStart);
@@ -74,6 +78,25 @@ public static class GameBoot
         }
         // Before everything else of the first frame, so that frame already runs the start-up scene.
         runtime.AddHook(EnginePhase.AfterInput, LaunchOnFirstFrame, int.MinValue);
+    }
+
+    /// <summary>The sounds read from the cache, or made (and kept once their music is in).</summary>
+    private static SoundSet VoicedSounds(ContentCache? cache)
+    {
+        if (cache != null && SoundCacheFile.TryRead(cache) is { } kept) return kept;
+        var sounds = GameSounds.Start(voicedMusic: true);
+        if (cache != null)
+        {
+            sounds.MusicReady.ContinueWith(_ =>
+            {
+                try { SoundCacheFile.Write(cache, sounds); }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    Log.Warning($"The sounds could not be kept in {cache.Folder} ({e.Message}); they are made again at the next start");
+                }
+            }, CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
+        }
+        return sounds;
     }
 
     /// <summary>

@@ -16,6 +16,11 @@ public sealed class EnergyRefill
     public int levelEnergyExpenses = 4;
     public float timeLeft;
 
+    // The whole seconds the text shows: the text changes only when they do, not every frame. Each text is made
+    // once and kept: the count-down runs through the same seconds period after period.
+    private int _shownWholeSeconds = -1;
+    private string?[] _texts = [];
+
     /// <summary>Raised with the new energy after every credit, for the menu's energy counter.</summary>
     public event Action<int>? EnergyChanged;
 
@@ -31,6 +36,8 @@ public sealed class EnergyRefill
         int periods = secondsToFill == 0 ? 0 : secondsOfAbsence / secondsToFill;
         AddEnergy(periods * energyPerFill);
         timeLeft = secondsToFill;
+        _texts = new string?[Math.Max(secondsToFill, 0) + 1];
+        for (int i = 0; i < _texts.Length; i++) _texts[i] = FormatTimeLeft(i);
     }
 
     public void Update(float deltaTime)
@@ -42,13 +49,28 @@ public sealed class EnergyRefill
         timeLeft -= deltaTime;
         if (timeLeft > 0)
         {
-            TimerText = FormatTimeLeft(timeLeft);
+            int whole = (int)timeLeft;
+            if (whole != _shownWholeSeconds || TimerText == null)
+            {
+                _shownWholeSeconds = whole;
+                TimerText = TextFor(whole);
+            }
         }
         else
         {
             AddEnergy(energyPerFill);
             timeLeft = secondsToFill;
         }
+    }
+
+    private string TextFor(int wholeSeconds)
+    {
+        if (wholeSeconds >= _texts.Length)
+        {
+            if (wholeSeconds > Math.Max(secondsToFill, 0)) return FormatTimeLeft(wholeSeconds);
+            Array.Resize(ref _texts, Math.Max(secondsToFill, 0) + 1);
+        }
+        return _texts[wholeSeconds] ??= FormatTimeLeft(wholeSeconds);
     }
 
     public void AddEnergy(int energy)

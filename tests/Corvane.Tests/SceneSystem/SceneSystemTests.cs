@@ -30,7 +30,8 @@ public sealed class SceneSystemTests : LibraryTestBase
         }
         Assert.Equal(1, loaded);
         Assert.NotNull(Loaded("MainMenu"));
-        Assert.Contains(progress, p => p > 0f && p < 1f);
+        // A small scene is in at the end of the frame that asked for it.
+        Assert.Equal([0f], progress);
         Assert.False(SimpleSceneManager.IsLoadPending("MainMenu"));
         Assert.Equal(0f, SimpleSceneManager.GetLoadingProgress(ScenesName.MainMenu));
 

@@ -71,10 +71,8 @@ public sealed class StartUpTests : TelemetryTestBase
         Assert.Contains("Loading MainMenu", InfoLines);
         Assert.Contains("UnLoading AppPreLoading", InfoLines);
 
-        // The bar shows the load's progress × 100 while it runs, then jumps to 100.
-        var between = bar.Where(v => v > 0f && v < 100f).ToList();
-        Assert.NotEmpty(between);
-        Assert.All(between, v => Assert.True(v <= 90f + 1e-3f, $"bar at {v}"));
+        // The menu is in at the end of the frame that asked for it: the bar jumps from the load's 0 to 100.
+        Assert.All(bar, v => Assert.True(v == 0f || v == 100f, $"bar at {v}"));
         Assert.Equal(100f, bar[^1]);
     }
 

@@ -34,6 +34,16 @@ internal static class KnownScene
     /// </summary>
     public static readonly (int X0, int Y0, int X1, int Y1) ChangingLabel = (70, 500, 470, 560);
 
+    /// <summary>
+    /// Three squares of one texture whose left half is cyan and right half clear, a texture that lets its pixels
+    /// go once uploaded (as the game's atlas pages do), at world y 0.625 (pixels 372..468 down): drawn plainly at
+    /// x -2, as an orange shape at x 0 (a silhouette the device makes from the uploaded copy), and as a black
+    /// shape at x 2 (the plain texture tinted black).
+    /// </summary>
+    public static readonly (int X0, int Y0, int X1, int Y1) ReleasedSquare = (30, 372, 126, 468);
+    public static readonly (int X0, int Y0, int X1, int Y1) OrangeShape = (222, 372, 318, 468);
+    public static readonly (int X0, int Y0, int X1, int Y1) BlackShape = (414, 372, 510, 468);
+
     public static void Build(Runtime runtime)
     {
         var cameraObject = runtime.CreateObject("Camera");
@@ -49,6 +59,12 @@ internal static class KnownScene
         var repainted = SolidTexture("repainted", 16, 16);
         Square(runtime, "Repainted", repainted, new Vector2(1.5f, 2f), new Vector2(0.5f), Color.White, order: 0).Transform.LocalScale = new Vector2(100f / 16f);
         runtime.CreateObject("Painter").AddComponent<Repainter>().Texture = repainted;
+
+        var halves = new TextureData("halves", 100, 100, HalfCyan(100, 100)) { ReleaseAfterUpload = true };
+        var shape = new Material("Shape") { Silhouette = true };
+        Square(runtime, "Released", halves, new Vector2(-2f, 0.625f), new Vector2(0.5f), Color.White, order: 0);
+        Square(runtime, "OrangeShape", halves, new Vector2(0f, 0.625f), new Vector2(0.5f), new Color(1f, 0.5f, 0f), order: 0).Material = shape;
+        Square(runtime, "BlackShape", halves, new Vector2(2f, 0.625f), new Vector2(0.5f), new Color(0f, 0f, 0f), order: 0).Material = shape;
 
         var canvasObject = runtime.CreateObject("Canvas");
         canvasObject.AddComponent<Canvas>().ScaleMode = CanvasScaleMode.ConstantPixelSize;
@@ -105,6 +121,18 @@ internal static class KnownScene
             Text.Value = "NOW CHANGED";
             Text.Color = new Color(1f, 1f, 0f);
         }
+    }
+
+    private static byte[] HalfCyan(int width, int height)
+    {
+        var pixels = new byte[width * height * 4];
+        for (int y = 0; y < height; y++)
+            for (int x = 0; x < width / 2; x++)
+            {
+                int i = (y * width + x) * 4;
+                pixels[i + 1] = pixels[i + 2] = pixels[i + 3] = 255;
+            }
+        return pixels;
     }
 
     private static TextureData SolidTexture(string name, int width, int height)

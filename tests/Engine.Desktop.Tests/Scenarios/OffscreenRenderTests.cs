@@ -81,6 +81,15 @@ public sealed class OffscreenRenderTests
         Expect(KnownScene.GreenSquare.X0 + 6, KnownScene.GreenSquare.Y1 - 6, (0, 255, 0), "the green sprite near its pivot");
         Expect(KnownScene.GreenSquare.X0 - 6, KnownScene.GreenSquare.Y1 + 6, Background, "below-left of the green sprite's pivot");
         Expect(MidX(KnownScene.RepaintedSquare), MidY(KnownScene.RepaintedSquare), (255, 0, 255), "a texture repainted after its first upload");
+        // A texture that let its pixels go once uploaded draws on; a shape in a colour comes from the device's
+        // own silhouette of it, a shape in black from the texture tinted black.
+        var (released, orange, black) = (KnownScene.ReleasedSquare, KnownScene.OrangeShape, KnownScene.BlackShape);
+        Expect(released.X0 + 20, MidY(released), (0, 255, 255), "the released texture's cyan half");
+        Expect(released.X1 - 20, MidY(released), Background, "the released texture's clear half");
+        Expect(orange.X0 + 20, MidY(orange), (255, 128, 0), "the orange shape of the released texture");
+        Expect(orange.X1 - 20, MidY(orange), Background, "beside the orange shape");
+        Expect(black.X0 + 20, MidY(black), Black, "the black shape");
+        Expect(black.X1 - 20, MidY(black), Background, "beside the black shape");
         Expect(MidX(KnownScene.BlueImage), MidY(KnownScene.BlueImage), (0, 0, 255), "the UI image");
         Expect(KnownScene.BlueImage.X1 + 6, MidY(KnownScene.BlueImage), Background, "right of the UI image");
 

@@ -46,22 +46,23 @@ public class SceneTests
     }
 
     [Fact]
-    public void Async_load_reports_progress_holds_at_ninety_percent_until_activation_and_notifies_between_frames()
+    public void Async_load_finishes_in_the_frame_it_is_asked_unless_held_at_ninety_percent_until_activation()
     {
         var (rt, host) = Catalogue();
         var loaded = new List<string>();
         var unloaded = new List<string>();
         rt.Scenes.SceneLoaded += (s, _) => loaded.Add(s.Name);
         rt.Scenes.SceneUnloaded += s => unloaded.Add(s.Name);
-        rt.Scenes.LoadScene(1);
+        var menu = rt.Scenes.LoadSceneAsync(1)!;
+        Assert.Equal(0f, menu.Progress);
         host.Step();
+        Assert.True(menu.IsDone);
+        Assert.Equal(["Menu"], loaded);
 
         var op = rt.Scenes.LoadSceneAsync(2, LoadSceneMode.Additive)!;
         op.AllowSceneActivation = false;
-        var seen = new List<float>();
-        for (int i = 0; i < 6; i++) { host.Step(); seen.Add(op.Progress); }
-        Assert.Equal(0.9f, seen[^1], 3);
-        Assert.True(seen.Zip(seen.Skip(1)).All(p => p.Second >= p.First));
+        host.Step(3);
+        Assert.Equal(0.9f, op.Progress);
         Assert.False(op.IsDone);
         Assert.Null(rt.Scenes.GetSceneByName("Level"));
 
@@ -76,6 +77,47 @@ public class SceneTests
         host.Step();
         Assert.Equal(new[] { "Menu" }, unloaded);
         Assert.Equal("Level", rt.Scenes.ActiveScene.Name);
+    }
+
+    [Fact]
+    public void A_prepared_scene_is_built_at_once_but_wakes_only_when_its_load_switches_it_on()
+    {
+        var journal = new List<string>();
+        int builds = 0;
+        var catalogue = new SceneCatalogue()
+            .Add(0, "Boot", (rt, _) => rt.CreateObject("boot"))
+            .Add(1, "Menu", (rt, _) =>
+            {
+                builds++;
+                var probe = rt.CreateObject("menu").AddComponent<Probe>();
+                probe.Journal = journal;
+                probe.Label = "menu";
+                rt.CreateObject("picture").AddComponent<SpriteRenderer>().Sprite =
+                    new Sprite("p", new TextureData("page", 2, 2), new PixelRect(0, 0, 2, 2), new System.Numerics.Vector2(0.5f));
+            });
+        var rt = new Runtime(catalogue);
+        var host = new HeadlessHost(rt);
+        rt.Scenes.LoadScene(0);
+        host.Step();
+
+        Assert.True(rt.Scenes.Prepare(1));
+        Assert.True(rt.Scenes.Prepare(1));
+        host.Step(5);
+        Assert.Equal(1, builds);
+        Assert.Empty(journal);
+        Assert.Null(rt.FindObjectOfType<Probe>());
+        Assert.Null(rt.Scenes.GetSceneByName("Menu"));
+        Assert.Empty(rt.Rendering.BuildDrawList(null));
+
+        var load = rt.Scenes.LoadSceneAsync("Menu", LoadSceneMode.Additive)!;
+        host.Step();
+        Assert.True(load.IsDone);
+        Assert.Equal(1, builds);
+        Assert.Equal(["menu.Awake", "menu.OnEnable"], journal);
+        Assert.NotNull(rt.FindObjectOfType<Probe>());
+        Assert.Single(rt.Rendering.BuildDrawList(null));
+        Assert.False(rt.Scenes.IsPrepared(1));
+        Assert.False(rt.Scenes.Prepare(7));
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using Corvane.SceneSystem.UI;
 using Whirlguard.Game.Content;
 using Whirlguard.Game.Content.Art;
+using Whirlguard.Game.Content.Cache;
 using Whirlguard.Game.Content.Level;
 using Whirlguard.Game.Content.Sound;
 using Whirlguard.Game.Content.Startup;
@@ -101,6 +102,42 @@ public sealed class GameBootTests : MenuTestBase
         _host.Step(1);
         Assert.True(cover.IsHiding);
         Assert.True(StartupTimes.TapWouldReachMenu(_runtime));
+    }
+
+    [Fact]
+    public void A_drawn_boot_keeps_its_art_and_sounds_and_leaves_the_level_art_in_the_file_until_drawn()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "whirlguard-boot-cache-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            GameBoot.Start(_runtime, headless: false, artScale: 0.25f, cache: new ContentCache(folder, "test build"));
+            StepUntil(() => _runtime.FindObjectOfType<MenuManager>() != null, 600, "the menu");
+
+            // The menu's art came in during the start and waits to go up; the level art waits in its file.
+            var menuPage = _runtime.Resources.Load<Sprite>(SpriteNames.Button.Play)!.Texture;
+            var levelPage = _runtime.Resources.Load<Sprite>(SpriteNames.Boss.First)!.Texture;
+            Assert.True(menuPage.PixelsInMemory);
+            Assert.True(_runtime.Rendering.HasUploads);
+            Assert.False(levelPage.PixelsInMemory);
+            Assert.StartsWith(GameArt.LevelAtlasName + "/", levelPage.Name);
+
+            // What the next start reads: both parts of the art now, the sounds once their music is in.
+            Assert.NotNull(ArtCacheFile.TryRead(new ContentCache(folder, "test build"), "startup", 0.25f));
+            Assert.NotNull(ArtCacheFile.TryRead(new ContentCache(folder, "test build"), "rest", 0.25f));
+            var deadline = DateTime.UtcNow.AddSeconds(30);
+            SoundSet? sounds = null;
+            while (sounds == null && DateTime.UtcNow < deadline)
+            {
+                sounds = SoundCacheFile.TryRead(new ContentCache(folder, "test build"));
+                if (sounds == null) Thread.Sleep(50);
+            }
+            Assert.NotNull(sounds);
+            Assert.Equal(SoundNames.All.Count, sounds.Count);
+        }
+        finally
+        {
+            if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+        }
     }
 
     private int StepUntil(Func<bool> condition, int maxFrames, string what)

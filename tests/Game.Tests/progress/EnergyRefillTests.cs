@@ -80,6 +80,31 @@ public sealed class EnergyRefillTests : ProgressTestBase
     }
 
     [Fact]
+    public void The_running_countdown_follows_the_seconds_without_making_a_text_each_frame()
+    {
+        StateHolder.SetPlayerEnergy(10);
+        _refill.Start(0);
+        _refill.EnergyChanged -= _reported.Add;
+
+        // Three refill periods of frames: the same seconds come round again and again.
+        const int frames = 3 * 120 * 50 + 50;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int frame = 0; frame < frames; frame++) _refill.Update(Frame);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(13, StateHolder.GetPlayerEnergy());
+        Assert.True(allocated == 0, $"{allocated} bytes allocated by the count-down");
+
+        var wrong = new List<string>();
+        for (int frame = 0; frame < frames; frame++)
+        {
+            _refill.Update(Frame);
+            if (frame % 250 == 7 && _refill.TimerText != EnergyRefill.FormatTimeLeft(_refill.timeLeft))
+                wrong.Add($"{_refill.TimerText} at {_refill.timeLeft}");
+        }
+        Assert.Empty(wrong);
+    }
+
+    [Fact]
     public void At_the_cap_the_timer_is_hidden_and_stands_still()
     {
         StateHolder.SetPlayerEnergy(60);

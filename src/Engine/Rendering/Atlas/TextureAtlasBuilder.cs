@@ -109,7 +109,7 @@ public sealed class TextureAtlasBuilder
             var e = order[i];
             sprites[e.Name] = new Sprite(e.Name, pages[placements[i].Page], regions[i], e.Pivot, e.PixelsPerUnit);
         }
-        return new TextureAtlas(pages, sprites, Padding, Extrude);
+        return new TextureAtlas(pages, sprites, Padding, Extrude, Name);
     }
 
     /// <summary>Copies the image into its region and repeats its outermost rows and columns into the extrusion border.</summary>

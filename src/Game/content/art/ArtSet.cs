@@ -3,8 +3,10 @@ namespace Whirlguard.Game.Content.Art;
 /// <summary>Every sprite of the game, the atlas pages they live on, and the nine-slice borders of the stretchable UI pieces.</summary>
 public sealed class ArtSet
 {
-    internal ArtSet(IReadOnlyList<TextureAtlas> atlases, IReadOnlyList<string> names, IReadOnlyDictionary<string, NineSlice> nineSlices, double buildMilliseconds)
+    internal ArtSet(IReadOnlyList<TextureAtlas> atlases, IReadOnlyList<string> names, IReadOnlyDictionary<string, NineSlice> nineSlices,
+        double buildMilliseconds, float scale)
     {
+        Scale = scale;
         Atlases = atlases;
         Sprites = atlases.SelectMany(a => a.Sprites).ToDictionary(kv => kv.Key, kv => kv.Value, StringComparer.Ordinal);
         Pages = atlases.SelectMany(a => a.Pages).ToList();
@@ -26,6 +28,9 @@ public sealed class ArtSet
 
     /// <summary>Border sizes of the sprites that stretch as nine slices, by sprite name.</summary>
     public IReadOnlyDictionary<string, NineSlice> NineSlices { get; }
+
+    /// <summary>The density the sprites were drawn at: 1 for the recipes' own, less for a smaller screen.</summary>
+    public float Scale { get; }
 
     /// <summary>Wall-clock time the build took, drawing and packing included.</summary>
     public double BuildMilliseconds { get; }

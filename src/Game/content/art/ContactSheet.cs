@@ -122,7 +122,8 @@ public static class ContactSheet
         canvas.Restore();
     }
 
-    private static SKImage ToImage(TextureData page)
+    /// <summary>An atlas page as a Skia image of its own (a copy of the pixels).</summary>
+    internal static SKImage ToImage(TextureData page)
     {
         var info = new SKImageInfo(page.Width, page.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
         var handle = GCHandle.Alloc(page.Pixels, GCHandleType.Pinned);

@@ -1,17 +1,22 @@
 namespace Whirlguard.Game.Content.Art;
 
 /// <summary>
-/// The sprites the start-up screen and the menu show, hidden windows and every hero and blade skin of the
-/// menu included. They are packed on atlas pages of their own: the first frame uploads only those small
-/// pages (while the start-up waits anyway), and the level art goes up when a level first draws it.
+/// The sprites the start-up screen shows, and those the menu shows (hidden windows and every hero and blade
+/// skin of the menu included). Each kind is packed on atlas pages of its own: the first frame draws and uploads
+/// only the start-up screen's small page, the menu's pages go up during the start-up's wait, and the level art
+/// when a level first draws it.
 /// </summary>
 internal static class FrontArt
 {
-    public static IReadOnlySet<string> Names { get; } = new HashSet<string>(
+    public static IReadOnlySet<string> StartupNames { get; } = new HashSet<string>(
     [
-        // The start-up screen.
         SpriteNames.Screen.StartupEmblem, SpriteNames.Hud.ProgressFrame, SpriteNames.Hud.ProgressFill,
         SpriteNames.UI.SoftCircle, SpriteNames.UI.WhitePixel,
+    ], StringComparer.Ordinal);
+
+    /// <summary>The menu's sprites; the start-up screen's are not among them.</summary>
+    public static IReadOnlySet<string> Names { get; } = new HashSet<string>(
+    [
         // The menu's world: the first background, the podium, the hero and its rings in every skin, the coins.
         SpriteNames.Field.BackgroundForLevel(1), SpriteNames.Menu.Podium, SpriteNames.UI.Ring,
         .. SpriteNames.Players, .. SpriteNames.OuterBlades, .. SpriteNames.InnerBlades,

@@ -10,43 +10,115 @@ public static class GameArt
     public const int PageSize = 2048;
 
     /// <summary>
-    /// Page edge of the front atlas: its sprites take about a third of a full page, and smaller pages trim
-    /// closer to what they hold, so the first frames upload less.
+    /// Page edge of the start-up and front atlases: their sprites take less than a full page, and smaller pages
+    /// trim closer to what they hold, so the first frames upload less.
     /// </summary>
     public const int FrontPageSize = 1024;
 
+    public const string StartupAtlasName = "GameArt/Startup";
     public const string FrontAtlasName = "GameArt/Front";
     public const string LevelAtlasName = "GameArt";
 
     /// <summary>
-    /// Two atlases: the sprites of the start-up screen and the menu (<see cref="FrontArt"/>) on pages of their
-    /// own, and everything else, so that the first frames upload only the front pages.
+    /// Screen pixels of height at which the art's recipes are drawn one to one: the camera shows ten world units
+    /// of 128 pixels, and the UI is laid out for 1920 pixels at one and a half canvas units per sprite pixel.
     /// </summary>
-    public static ArtSet Build()
+    public const int FullDensityHeight = 1280;
+
+    /// <summary>
+    /// The density the art needs for a picture this many pixels high (the game's 540 x 960 window: 0.75), at
+    /// most the recipes' own. Art drawn at it shows the same on that screen and takes about half the pixels.
+    /// </summary>
+    public static float ScaleForScreenHeight(int pixels) => Math.Clamp(pixels / (float)FullDensityHeight, 0.25f, 1f);
+
+    /// <summary>
+    /// Every sprite in three atlases: the start-up screen's (<see cref="FrontArt.StartupNames"/>, the only
+    /// pages the first frame uploads), the menu's (<see cref="FrontArt.Names"/>), and everything else.
+    /// </summary>
+    /// <param name="scale">The density to draw at (see <see cref="ScaleForScreenHeight"/>); 1 draws the recipes as made.</param>
+    public static ArtSet Build(float scale = 1f)
     {
         var clock = Stopwatch.StartNew();
+        var book = Book();
+        var atlases = Pack(book, scale, ArtGroup.Startup).Concat(Pack(book, scale, ArtGroup.Front, ArtGroup.Level)).ToArray();
+        return new ArtSet(atlases, book.Recipes.Select(r => r.Name).ToList(), Slices(book, scale), clock.Elapsed.TotalMilliseconds, scale);
+    }
+
+    /// <summary>The start-up screen's sprites alone: what the first frame waits for.</summary>
+    public static ArtSet BuildStartup(float scale = 1f) => BuildGroups(scale, ArtGroup.Startup);
+
+    /// <summary>Every sprite but the start-up screen's: drawn while the first frames run.</summary>
+    public static ArtSet BuildRest(float scale = 1f) => BuildGroups(scale, ArtGroup.Front, ArtGroup.Level);
+
+    private static ArtSet BuildGroups(float scale, params ArtGroup[] groups)
+    {
+        var clock = Stopwatch.StartNew();
+        var book = Book();
+        var atlases = Pack(book, scale, groups);
+        var names = book.Recipes.Where(r => groups.Contains(GroupOf(r.Name))).Select(r => r.Name).ToList();
+        var slices = Slices(book, scale).Where(kv => groups.Contains(GroupOf(kv.Key))).ToDictionary(kv => kv.Key, kv => kv.Value, StringComparer.Ordinal);
+        return new ArtSet(atlases, names, slices, clock.Elapsed.TotalMilliseconds, scale);
+    }
+
+    /// <summary>The names <see cref="BuildRest"/> will make, known without drawing anything.</summary>
+    public static IReadOnlyList<string> NamesOfRest() =>
+        Book().Recipes.Where(r => GroupOf(r.Name) != ArtGroup.Startup).Select(r => r.Name).ToList();
+
+    private enum ArtGroup { Startup, Front, Level }
+
+    private static ArtGroup GroupOf(string name) =>
+        FrontArt.StartupNames.Contains(name) ? ArtGroup.Startup : FrontArt.Names.Contains(name) ? ArtGroup.Front : ArtGroup.Level;
+
+    private static ArtBook Book()
+    {
         var book = new ArtBook();
         Register(book);
+        return book;
+    }
 
-        var recipes = book.Recipes;
-        var pixels = new byte[recipes.Count][];
+    /// <summary>Draws the recipes of the groups in parallel and packs each group into its own atlas (in group order).</summary>
+    private static TextureAtlas[] Pack(ArtBook book, float scale, params ArtGroup[] groups)
+    {
+        var recipes = book.Recipes.Where(r => groups.Contains(GroupOf(r.Name))).ToList();
+        var drawn = new ArtBook.Scaled[recipes.Count];
         // Largest first, one at a time per worker: the big backgrounds start at once instead of
         // finishing last on one thread.
         var bySize = Enumerable.Range(0, recipes.Count).OrderByDescending(i => recipes[i].Width * recipes[i].Height).ToList();
-        Parallel.ForEach(Partitioner.Create(bySize, EnumerablePartitionerOptions.NoBuffering), i => pixels[i] = recipes[i].Render());
+        Parallel.ForEach(Partitioner.Create(bySize, EnumerablePartitionerOptions.NoBuffering), i => drawn[i] = recipes[i].RenderAt(scale));
 
-        var front = new TextureAtlasBuilder(FrontAtlasName, FrontPageSize, padding: 2, extrude: 1);
-        var level = new TextureAtlasBuilder(LevelAtlasName, PageSize, padding: 2, extrude: 1);
+        var builders = groups.Select(g => g switch
+        {
+            ArtGroup.Startup => new TextureAtlasBuilder(StartupAtlasName, FrontPageSize, padding: 2, extrude: 1),
+            ArtGroup.Front => new TextureAtlasBuilder(FrontAtlasName, FrontPageSize, padding: 2, extrude: 1),
+            _ => new TextureAtlasBuilder(LevelAtlasName, PageSize, padding: 2, extrude: 1),
+        }).ToArray();
         for (var i = 0; i < recipes.Count; i++)
         {
-            var r = recipes[i];
-            (FrontArt.Names.Contains(r.Name) ? front : level).Add(r.Name, r.Width, r.Height, pixels[i], r.Pivot, r.PixelsPerUnit);
+            var (r, d) = (recipes[i], drawn[i]);
+            builders[Array.IndexOf(groups, GroupOf(r.Name))].Add(r.Name, d.Width, d.Height, d.Pixels, r.Pivot, d.PixelsPerUnit);
         }
-        // The two packings share nothing.
-        var packedLevel = Task.Run(level.Build);
-        var packedFront = front.Build();
-        TextureAtlas[] atlases = [packedFront, packedLevel.GetAwaiter().GetResult()];
-        return new ArtSet(atlases, recipes.Select(r => r.Name).ToList(), new Dictionary<string, NineSlice>(book.Slices), clock.Elapsed.TotalMilliseconds);
+        // The packings share nothing.
+        var packing = builders.Skip(1).Select(b => Task.Run(b.Build)).ToArray();
+        TextureAtlas[] atlases = [builders[0].Build(), .. packing.Select(t => t.GetAwaiter().GetResult())];
+        // The pages never change: once on the graphics device, their pixels can go.
+        foreach (var atlas in atlases)
+            foreach (var page in atlas.Pages) page.ReleaseAfterUpload = true;
+        return atlases;
+    }
+
+    /// <summary>The nine-slice borders at the density the sprites were drawn at.</summary>
+    private static Dictionary<string, NineSlice> Slices(ArtBook book, float scale)
+    {
+        var slices = new Dictionary<string, NineSlice>(StringComparer.Ordinal);
+        foreach (var (name, slice) in book.Slices)
+        {
+            var recipe = book.Recipes.First(r => r.Name == name);
+            float factor = recipe.FactorAt(scale);
+            slices[name] = factor >= 1f ? slice : new NineSlice(Scale(slice.Left), Scale(slice.Top), Scale(slice.Right), Scale(slice.Bottom));
+
+            int Scale(int border) => border == 0 ? 0 : Math.Max(1, (int)MathF.Round(border * factor));
+        }
+        return slices;
     }
 
     /// <summary>
@@ -62,8 +134,8 @@ public static class GameArt
         var page = new TextureData(LevelAtlasName + "/Undrawn", recipes.Max(r => r.Width), recipes.Max(r => r.Height));
         var sprites = recipes.ToDictionary(
             r => r.Name, r => new Sprite(r.Name, page, new PixelRect(0, 0, r.Width, r.Height), r.Pivot, r.PixelsPerUnit), StringComparer.Ordinal);
-        TextureAtlas[] atlases = [new TextureAtlas([page], sprites, padding: 0, extrude: 0)];
-        return new ArtSet(atlases, recipes.Select(r => r.Name).ToList(), new Dictionary<string, NineSlice>(book.Slices), clock.Elapsed.TotalMilliseconds);
+        TextureAtlas[] atlases = [new TextureAtlas([page], sprites, padding: 0, extrude: 0, LevelAtlasName)];
+        return new ArtSet(atlases, recipes.Select(r => r.Name).ToList(), new Dictionary<string, NineSlice>(book.Slices), clock.Elapsed.TotalMilliseconds, 1f);
     }
 
     /// <summary>The families in catalogue order; the contact sheet follows it.</summary>

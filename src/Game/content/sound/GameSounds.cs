@@ -87,6 +87,15 @@ public static class GameSounds
         }
     }
 
+    /// <summary>A set of clips made before (kept in the content cache), every loop in.</summary>
+    public static SoundSet FromClips(IEnumerable<AudioClip> clips)
+    {
+        var set = new SoundSet();
+        set.Add(clips);
+        set.MusicFinished(null);
+        return set;
+    }
+
     private static void AddSilentMusic(SoundSet set)
     {
         set.Add(Music().Select(loop => new AudioClip(loop.Name, new float[loop.Compose().LoopSamples], SampleRate, 1)));

@@ -12,7 +12,7 @@ namespace Whirlguard.Game.Content.Startup;
 /// <summary>
 /// The start-up scene "AppPreLoading": the launcher that loads the progress, the start-up screen (emblem,
 /// title and a progress bar that follows the menu's load) and the start-up object that brings the menu in,
-/// fades this screen out and unloads the scene.
+/// fades this screen out and unloads the scene; beside it, the preparer that builds the menu during the wait.
 /// </summary>
 public static class StartupSceneBuilder
 {
@@ -38,6 +38,7 @@ public static class StartupSceneBuilder
         var start = runtime.CreateObject("AppPreLoadingStart").AddComponent<AppPreLoadingStart>();
         start.LoadingScene = ScenesName.MainMenu;
         start.PreLoadingUi = screen;
+        start.GameObject.AddComponent<NextScenePreparer>().sceneName = start.LoadingScene.ToString();
         return new StartupScene(screen, bar, start, launcher);
     }
 

@@ -75,17 +75,9 @@ public sealed record RunReport
     /// <summary>The wave whose time had the dearest frames (by the game's mean, the autoplayer's share left out); null without waves.</summary>
     public string? HeaviestWave { get; init; }
 
-    [ProcessWide("serializer settings fixed here; the serializer makes them read-only on first use")]
-    private static readonly JsonSerializerOptions Json = new()
-    {
-        WriteIndented = true,
-        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-        DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull,
-    };
+    public string ToJson() => JsonSerializer.Serialize(this, RunReportJson.Default.RunReport);
 
-    public string ToJson() => JsonSerializer.Serialize(this, Json);
-
-    public static RunReport FromJson(string json) => JsonSerializer.Deserialize<RunReport>(json, Json)
+    public static RunReport FromJson(string json) => JsonSerializer.Deserialize(json, RunReportJson.Default.RunReport)
         ?? throw new JsonException("The report is empty");
 
     /// <summary>Writes the report whole or not at all: to a side file first, then moved over the target.</summary>
@@ -161,6 +153,15 @@ public sealed record FrameCost
     /// <summary>The most enemies there were at once (placed, spawned or brood, active or not).</summary>
     public int PeakEnemies { get; init; }
 }
+
+/// <summary>
+/// The report's JSON shape, generated at build time so that a trimmed, natively compiled build writes the same
+/// report as a development build without reflection.
+/// </summary>
+[JsonSourceGenerationOptions(WriteIndented = true, PropertyNamingPolicy = JsonKnownNamingPolicy.CamelCase,
+    DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull)]
+[JsonSerializable(typeof(RunReport))]
+internal sealed partial class RunReportJson : JsonSerializerContext;
 
 /// <summary>
 /// One boss of a boss level's run, in level times: when the boss was shown and the fight began (the same for

@@ -31,6 +31,38 @@ public sealed class AtlasTests(ContentFixture content)
     }
 
     [Fact]
+    public void Art_drawn_for_a_smaller_screen_keeps_every_sprite_its_world_size_pivot_and_border()
+    {
+        const float scale = 0.75f; // the 540 x 960 window
+        Assert.Equal(scale, GameArt.ScaleForScreenHeight(960));
+        var full = content.Art;
+        var small = GameArt.BuildRest(scale);
+        var startup = GameArt.BuildStartup(scale);
+        Assert.Equal(full.Names.Count, small.Names.Count + startup.Names.Count);
+        long fullPixels = 0, smallPixels = 0;
+        foreach (var name in full.Names)
+        {
+            var f = full.Get(name);
+            var s = small.Sprites.TryGetValue(name, out var inRest) ? inRest : startup.Get(name);
+            fullPixels += f.Region.Width * f.Region.Height;
+            smallPixels += s.Region.Width * s.Region.Height;
+            Assert.Equal(f.Pivot, s.Pivot);
+            // The width is kept exactly, the height to the pixel.
+            Assert.Equal(f.Size.X, s.Size.X, 4);
+            Assert.True(MathF.Abs(f.Size.Y - s.Size.Y) <= 1f / s.PixelsPerUnit, $"{name}: {f.Size.Y} high, drawn small {s.Size.Y}");
+            // Art made at fewer pixels per unit than the screen shows (the field backgrounds) keeps all of them.
+            if (f.PixelsPerUnit < ArtBook.PixelsPerUnit) Assert.Equal(f.Region.Width, s.Region.Width);
+        }
+        Assert.InRange(smallPixels, fullPixels / 2, fullPixels * 4 / 5);
+        foreach (var (name, slice) in full.NineSlices)
+        {
+            var s = small.NineSlices.TryGetValue(name, out var inRest) ? inRest : startup.NineSlices[name];
+            float factor = (small.Sprites.TryGetValue(name, out var sprite) ? sprite : startup.Get(name)).PixelsPerUnit / full.Get(name).PixelsPerUnit;
+            Assert.True(MathF.Abs(slice.Left * factor - s.Left) <= 0.5f + 1e-3f && MathF.Abs(slice.Top * factor - s.Top) <= 0.5f + 1e-3f, $"{name}: {slice} drawn small as {s}");
+        }
+    }
+
+    [Fact]
     public void Overflowing_one_page_opens_another_and_every_image_lands_intact()
     {
         var builder = new TextureAtlasBuilder("test", maxPageSize: 128, padding: 2, extrude: 1);

@@ -37,7 +37,8 @@ public sealed class StartupTests : MenuTestBase
         Assert.True(screen.IsDestroyed);
         Assert.Null(_runtime.Scenes.GetSceneByName(GameScenes.StartUpName));
         Assert.NotNull(_runtime.Scenes.GetSceneByName(GameScenes.MenuName));
-        Assert.Contains(bar, v => v > 0f && v < 100f);
+        // The menu is in at the end of the frame that asked for it, so the bar goes from 0 straight to 100.
+        Assert.All(bar, v => Assert.True(v == 0f || v == 100f, $"bar at {v}"));
         Assert.Equal(100f, bar[^1]);
 
         // The launcher in the start-up scene loaded the progress and ran the first-run set-up; it stays for the run.
@@ -45,6 +46,24 @@ public sealed class StartupTests : MenuTestBase
         Assert.Equal(60, StateHolder.GetPlayerEnergy());
         Assert.NotNull(_runtime.FindObjectOfType<GameLauncher>());
         Assert.Equal("60", _runtime.FindObjectOfType<MenuManager>()!.energyText!.Value);
+    }
+
+    [Fact]
+    public void The_menu_is_built_during_the_start_up_wait_and_switched_on_in_the_frame_its_load_is_asked()
+    {
+        // Frame 0 opens the start-up scene, frame 1 is the first it draws; the menu is built in frame 2.
+        _host.Step(3);
+        Assert.True(_runtime.Scenes.IsPrepared(MenuLoader.menuSceneIndex));
+        Assert.Null(_runtime.Scenes.GetSceneByName(GameScenes.MenuName));
+        Assert.Null(_runtime.FindObjectOfType<MenuManager>());
+
+        var wait = _runtime.FindObjectOfType<Corvane.SceneSystem.AppPreLoadingStart>()!._startDelay;
+        int frames = 0;
+        while (_runtime.Scenes.GetSceneByName(GameScenes.MenuName) == null && frames++ < 60) _host.Step(1);
+        // The wait is counted in game time from the start-up object's first frame; the menu is in at its end.
+        Assert.InRange(_runtime.Time.Time, wait, wait + 2 * _host.FrameTime);
+        Assert.False(_runtime.Scenes.IsPrepared(MenuLoader.menuSceneIndex));
+        Assert.NotNull(_runtime.FindObjectOfType<MenuManager>());
     }
 
     [Fact]
