@@ -153,11 +153,11 @@ def stats(args, name):
     return json.load(open(path))["stretches"]
 
 def last_seconds(stretches, scenes, seconds):
-    """Bytes per frame of update and draw over the last seconds of the stretch with those scenes."""
+    """Bytes per frame of update and draw over the last seconds of the stretch with those scenes, and the frames that allocated."""
     s = [s for s in stretches if s["scenes"] == scenes][-1]
     spans = s["spans"][:-1][-seconds:]   # the last span may be a part one
     frames = len(spans) * s["framesPerSpan"]
-    return sum(x[0] for x in spans) / frames, sum(x[1] for x in spans) / frames, frames
+    return sum(x[0] for x in spans) / frames, sum(x[1] for x in spans) / frames, frames, sum(x[3] for x in spans)
 
 menu = last_seconds(stats(["--seconds", "30"], "menu"), "MainMenu", 20)
 window_menu = last_seconds(json.load(open(window_stats))["stretches"], "MainMenu", 3) if os.path.exists(window_stats) else None
@@ -181,7 +181,8 @@ row("idle menu CPU", f"{median(menu_cpu):.2f}", f"{median(blank_cpu):.2f}", "cor
 print(f"{'  (same level offscreen, peak memory)':<44} {heavy_offscreen // 1024:>10} MB")
 print(f"{'  (cold start, nothing kept yet: first frame, menu interactive)':<44} {median(cold_first)} ms, {median(cold_interactive)} ms (median of 3)")
 rows = [("menu", menu), ("level 44 with 80 enemies", crowd)] + ([("menu in the window", window_menu)] if window_menu else [])
-for name, (update, draw, frames) in rows:
+for name, (update, draw, frames, allocating) in rows:
     ok = "met" if update == 0 and draw == 0 else "NOT met"
-    print(f"allocation per steady frame, {name:<25} update {update:.1f} B, draw {draw:.1f} B over the last {frames} frames (goal 0 B: {ok})")
+    print(f"allocation per steady frame, {name:<25} update {update:.1f} B, draw {draw:.1f} B over the last {frames} frames, "
+          f"{allocating} of them allocating (goal 0 B: {ok})")
 EOF

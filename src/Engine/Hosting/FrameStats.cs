@@ -69,14 +69,15 @@ public sealed class FrameStats
         public Part Other { get; } = new();
 
         /// <summary>Every frame's allocations (settling included), summed over spans of <see cref="FramesPerSpan"/> frames.</summary>
-        public List<(long Update, long Draw, long Other)> Spans { get; } = new(SpansReserved);
+        public List<(long Update, long Draw, long Other, int FramesAllocating)> Spans { get; } = new(SpansReserved);
 
         internal void AddFrame(long update, long draw, long other)
         {
             if (Frames % FramesPerSpan == 0 && Spans.Count < SpansReserved) Spans.Add(default);
             if (Spans.Count == 0 || Frames >= (long)SpansReserved * FramesPerSpan) return;
             var span = Spans[^1];
-            Spans[^1] = (span.Update + update, span.Draw + draw, span.Other + other);
+            Spans[^1] = (span.Update + update, span.Draw + draw, span.Other + other,
+                span.FramesAllocating + (update + draw + other > 0 ? 1 : 0));
         }
 
         /// <summary>The steady frames that allocated most (frame, update, draw, rest of the tick), dearest first.</summary>
@@ -200,15 +201,17 @@ public sealed class FrameStats
             WritePart(json, "update", s.Update, s.SteadyFrames);
             WritePart(json, "draw", s.Draw, s.SteadyFrames);
             WritePart(json, "other", s.Other, s.SteadyFrames);
-            // Each span as [update, draw, rest of the tick] bytes, for scripts that pick their own steady stretch.
+            // Each span as [update, draw, rest of the tick] bytes and the frames that allocated at all, for scripts
+            // that pick their own steady stretch.
             json.WriteNumber("framesPerSpan", FramesPerSpan);
             json.WriteStartArray("spans");
-            foreach (var (update, draw, other) in s.Spans)
+            foreach (var (update, draw, other, allocating) in s.Spans)
             {
                 json.WriteStartArray();
                 json.WriteNumberValue(update);
                 json.WriteNumberValue(draw);
                 json.WriteNumberValue(other);
+                json.WriteNumberValue(allocating);
                 json.WriteEndArray();
             }
             json.WriteEndArray();

@@ -50,6 +50,7 @@ public class FrameStatsTests
         var spans = written.GetProperty("spans");
         Assert.Equal((busy.Frames + FrameStats.FramesPerSpan - 1) / FrameStats.FramesPerSpan, spans.GetArrayLength());
         Assert.Equal(busy.Update.TotalBytes, spans.EnumerateArray().Sum(span => span[0].GetInt64()) - SettlingBytes(busy));
+        Assert.Equal(busy.Frames, spans.EnumerateArray().Sum(span => span[3].GetInt32()));
     }
 
     [Fact]

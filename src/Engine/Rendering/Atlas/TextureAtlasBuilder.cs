@@ -15,8 +15,13 @@ public sealed class TextureAtlasBuilder
     private readonly List<Entry> _entries = new();
     private readonly HashSet<string> _names = new(StringComparer.Ordinal);
 
-    public TextureAtlasBuilder(string name, int maxPageSize = 2048, int padding = 2, int extrude = 1)
+    /// <param name="powerOfTwoPages">
+    /// Pages trimmed to the next power of two of what they hold (the usual); false trims them to what they hold,
+    /// to a multiple of four pixels, for pages of a few large pictures that a power of two would nearly double.
+    /// </param>
+    public TextureAtlasBuilder(string name, int maxPageSize = 2048, int padding = 2, int extrude = 1, bool powerOfTwoPages = true)
     {
+        PowerOfTwoPages = powerOfTwoPages;
         ArgumentOutOfRangeException.ThrowIfLessThan(maxPageSize, 16);
         ArgumentOutOfRangeException.ThrowIfNegative(padding);
         ArgumentOutOfRangeException.ThrowIfNegative(extrude);
@@ -31,6 +36,7 @@ public sealed class TextureAtlasBuilder
     public int Padding { get; }
     public int Extrude { get; }
     public int Count => _entries.Count;
+    public bool PowerOfTwoPages { get; }
 
     /// <summary>
     /// Adds an image of straight-alpha RGBA8 pixels, row 0 at the top. The builder takes the buffer
@@ -83,8 +89,8 @@ public sealed class TextureAtlasBuilder
         var pages = new TextureData[packers.Count];
         for (var p = 0; p < packers.Count; p++)
         {
-            var w = Math.Min(MaxPageSize, NextPowerOfTwo(packers[p].UsedWidth));
-            var h = Math.Min(MaxPageSize, NextPowerOfTwo(packers[p].UsedHeight));
+            var w = Math.Min(MaxPageSize, Trim(packers[p].UsedWidth));
+            var h = Math.Min(MaxPageSize, Trim(packers[p].UsedHeight));
             pages[p] = new TextureData($"{Name}/{p}", w, h);
         }
 
@@ -132,6 +138,8 @@ public sealed class TextureAtlasBuilder
             }
         }
     }
+
+    private int Trim(int used) => PowerOfTwoPages ? NextPowerOfTwo(used) : (used + 3) / 4 * 4;
 
     private static int NextPowerOfTwo(int v)
     {

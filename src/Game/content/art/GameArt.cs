@@ -18,6 +18,8 @@ public static class GameArt
     public const string StartupAtlasName = "GameArt/Startup";
     public const string FrontAtlasName = "GameArt/Front";
     public const string LevelAtlasName = "GameArt";
+    public const string BossAtlasName = "GameArt/Boss";
+    public const string FieldAtlasName = "GameArt/Field";
 
     /// <summary>
     /// Screen pixels of height at which the art's recipes are drawn one to one: the camera shows ten world units
@@ -32,15 +34,16 @@ public static class GameArt
     public static float ScaleForScreenHeight(int pixels) => Math.Clamp(pixels / (float)FullDensityHeight, 0.25f, 1f);
 
     /// <summary>
-    /// Every sprite in three atlases: the start-up screen's (<see cref="FrontArt.StartupNames"/>, the only
-    /// pages the first frame uploads), the menu's (<see cref="FrontArt.Names"/>), and everything else.
+    /// Every sprite in atlases by where it is shown: the start-up screen's (<see cref="FrontArt.StartupNames"/>,
+    /// the only pages the first frame uploads), the menu's (<see cref="FrontArt.Names"/>), the bosses', the level
+    /// backgrounds' (two to a page, so a level uploads its own and one other), and everything else of the levels.
     /// </summary>
     /// <param name="scale">The density to draw at (see <see cref="ScaleForScreenHeight"/>); 1 draws the recipes as made.</param>
     public static ArtSet Build(float scale = 1f)
     {
         var clock = Stopwatch.StartNew();
         var book = Book();
-        var atlases = Pack(book, scale, ArtGroup.Startup).Concat(Pack(book, scale, ArtGroup.Front, ArtGroup.Level)).ToArray();
+        var atlases = Pack(book, scale, ArtGroup.Startup).Concat(Pack(book, scale, RestGroups)).ToArray();
         return new ArtSet(atlases, book.Recipes.Select(r => r.Name).ToList(), Slices(book, scale), clock.Elapsed.TotalMilliseconds, scale);
     }
 
@@ -48,7 +51,9 @@ public static class GameArt
     public static ArtSet BuildStartup(float scale = 1f) => BuildGroups(scale, ArtGroup.Startup);
 
     /// <summary>Every sprite but the start-up screen's: drawn while the first frames run.</summary>
-    public static ArtSet BuildRest(float scale = 1f) => BuildGroups(scale, ArtGroup.Front, ArtGroup.Level);
+    public static ArtSet BuildRest(float scale = 1f) => BuildGroups(scale, RestGroups);
+
+    private static readonly ArtGroup[] RestGroups = [ArtGroup.Front, ArtGroup.Level, ArtGroup.Boss, ArtGroup.Field];
 
     private static ArtSet BuildGroups(float scale, params ArtGroup[] groups)
     {
@@ -64,10 +69,14 @@ public static class GameArt
     public static IReadOnlyList<string> NamesOfRest() =>
         Book().Recipes.Where(r => GroupOf(r.Name) != ArtGroup.Startup).Select(r => r.Name).ToList();
 
-    private enum ArtGroup { Startup, Front, Level }
+    private enum ArtGroup { Startup, Front, Level, Boss, Field }
 
     private static ArtGroup GroupOf(string name) =>
-        FrontArt.StartupNames.Contains(name) ? ArtGroup.Startup : FrontArt.Names.Contains(name) ? ArtGroup.Front : ArtGroup.Level;
+        FrontArt.StartupNames.Contains(name) ? ArtGroup.Startup
+        : FrontArt.Names.Contains(name) ? ArtGroup.Front
+        : name.StartsWith("Boss/", StringComparison.Ordinal) ? ArtGroup.Boss
+        : name.StartsWith("Field/Background/", StringComparison.Ordinal) ? ArtGroup.Field
+        : ArtGroup.Level;
 
     private static ArtBook Book()
     {
@@ -90,6 +99,9 @@ public static class GameArt
         {
             ArtGroup.Startup => new TextureAtlasBuilder(StartupAtlasName, FrontPageSize, padding: 2, extrude: 1),
             ArtGroup.Front => new TextureAtlasBuilder(FrontAtlasName, FrontPageSize, padding: 2, extrude: 1),
+            ArtGroup.Boss => new TextureAtlasBuilder(BossAtlasName, PageSize, padding: 2, extrude: 1),
+            // Two backgrounds side by side fill a page's width; a power of two would add half again.
+            ArtGroup.Field => new TextureAtlasBuilder(FieldAtlasName, FrontPageSize, padding: 2, extrude: 1, powerOfTwoPages: false),
             _ => new TextureAtlasBuilder(LevelAtlasName, PageSize, padding: 2, extrude: 1),
         }).ToArray();
         for (var i = 0; i < recipes.Count; i++)
