@@ -36,8 +36,9 @@ publish() { # rid, output folder, extra properties...
   echo "publish: $rid" >&2
   dotnet publish src/Whirlguard -c Release -r "$rid" --self-contained true -nologo -v quiet \
     --artifacts-path "$work/$rid" -o "$dir" "$@"
-  # Debug symbols stay out of the download.
+  # Debug symbols and the assemblies' doc comments stay out of the download.
   find "$dir" \( -name '*.pdb' -o -name '*.dbg' \) -delete
+  find "$dir" -maxdepth 1 -name '*.xml' -delete
 }
 
 icon=$work/whirlguard.png

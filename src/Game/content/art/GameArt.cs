@@ -53,7 +53,6 @@ public static class GameArt
     /// <summary>Every sprite but the start-up screen's: drawn while the first frames run.</summary>
     public static ArtSet BuildRest(float scale = 1f) => BuildGroups(scale, RestGroups);
 
-    // A fresh array each time: the groups are a fixed list, asked for only when the art is built.
     private static ArtGroup[] RestGroups => [ArtGroup.Front, ArtGroup.Level, ArtGroup.Boss, ArtGroup.Field];
 
     private static ArtSet BuildGroups(float scale, params ArtGroup[] groups)
