@@ -65,9 +65,11 @@ public static class LevelSceneBuilder
         // The rampage count-down sits under the overlay screens built after it.
         RampageHud.Build(ui, canvas, hero.GetComponent<PlayerBonusHandler>());
         var pauseScreen = LevelHud.BuildPauseScreen(ui, canvas);
-        // The back button pauses the level while play can be paused, and resumes it from the pause screen.
+        // The back button pauses the level while play can be paused, and resumes it from the pause screen. Both
+        // are the level's own answer, taken only when no window is open: the slow-down that starts under an
+        // advert or a window (the finger lifted from its button) must not take the back button from it.
         BackButtonTarget.Add(managerObject, pause.SetPause, () => pause.IsActiveAndEnabled, screenFallback: true);
-        BackButtonTarget.Add(pauseScreen, pause.UnPause);
+        BackButtonTarget.Add(pauseScreen, pause.UnPause, screenFallback: true);
         var victory = RewardScreens.BuildVictory(ui, canvas);
         var win = RewardScreens.BuildWin(ui, canvas, loader);
         var defeat = RewardScreens.BuildDefeat(ui, canvas, loader);

@@ -100,6 +100,32 @@ public sealed class AdvertFlowTests : MenuTestBase
         Assert.Contains(LogLines.Lines, l => l.Text == "FB: REWARDED : FAILED = 1000: Network Error");
     }
 
+    /// <summary>
+    /// A video asked for from a window in a level (the blade boost) is on top of everything: the finger lifted
+    /// from the button slows the level down under it a second later, and the back button still leaves the video,
+    /// not the slow-down under it nor the window.
+    /// </summary>
+    [Fact]
+    public void The_back_button_leaves_a_video_shown_over_the_blade_boost_window()
+    {
+        var menu = StartApplication();
+        PlayLevel(3, menu);
+        var offer = _runtime.FindObjectOfType<Whirlguard.Game.Menu.Improver.ImproveBladesOffer>()!;
+        offer.ShowOfferWindow();
+        _host.Step(30);
+        Tap(offer.ImproveBladesBtn!);
+        StepUntil(() => StandInAdHost.Instance!.OnScreen.Count == 1, 1f, "the video on screen");
+        var pause = _runtime.FindObjectsOfType<Whirlguard.Game.Level.PauseHandler>().Single();
+        StepUntil(() => pause.pauseScreen!.ActiveSelf, 2f, "the slow-down under the video");
+
+        _finger.PressBack();
+        _host.Step(2);
+
+        Assert.Empty(StandInAdHost.Instance!.OnScreen);
+        Assert.True(offer.OfferWindow!.ActiveSelf, "the back button closed the window under the video");
+        Assert.Contains(LogLines.Lines, l => l.Text.EndsWith(": REWARDED : CLOSED", StringComparison.Ordinal));
+    }
+
     // --- the road ---------------------------------------------------------------------------------
 
     private MenuManager StartApplication()
