@@ -152,9 +152,10 @@ public sealed class NamespaceGraph
                     }
                     break;
                 case HandleKind.MethodSpecification:
-                    var spec = _md.GetMethodSpecification((MethodSpecificationHandle)h);
-                    UseToken(spec.Method);
-                    foreach (var a in spec.DecodeSignature(this, null)) UseAll(a);
+                    // A generic method called with type arguments: the method itself and each argument are used.
+                    var instantiation = _md.GetMethodSpecification((MethodSpecificationHandle)h);
+                    UseToken(instantiation.Method);
+                    foreach (var a in instantiation.DecodeSignature(this, null)) UseAll(a);
                     break;
                 default:
                     Use(h);
@@ -225,6 +226,7 @@ public sealed class NamespaceGraph
         public ImmutableArray<TypeDefinitionHandle> GetPrimitiveType(PrimitiveTypeCode t) => None;
         public ImmutableArray<TypeDefinitionHandle> GetTypeFromDefinition(MetadataReader r, TypeDefinitionHandle h, byte k) => [h];
         public ImmutableArray<TypeDefinitionHandle> GetTypeFromReference(MetadataReader r, TypeReferenceHandle h, byte k) => None;
+        // The metadata reader's name for a constructed type (a generic type with its arguments); the name is its API's.
         public ImmutableArray<TypeDefinitionHandle> GetTypeFromSpecification(MetadataReader r, object? c, TypeSpecificationHandle h, byte k)
             => r.GetTypeSpecification(h).DecodeSignature(this, c);
     }
