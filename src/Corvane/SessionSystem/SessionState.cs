@@ -21,6 +21,9 @@ internal sealed class SessionState
 
     public Action<string, string, string>? SessionLogEvent;
 
+    /// <summary>The text of the last reported session counts, kept while the counts stay the same.</summary>
+    public (int Value, string? Text) SessionAllText, SessionDayText;
+
     /// <summary>The timers that are set, and the clock's moment the main thread has run them up to.</summary>
     public readonly List<SessionTimer> ArmedTimers = new(4);
     public TimeSpan TimersPumpedTo;
