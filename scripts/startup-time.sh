@@ -12,7 +12,7 @@
 #   start-up screen's first frame             game's first present / empty window's            <= 1.2
 #   menu interactive, less the required 0.1 s  (game's "Menu interactive" - 100 ms) / empty's   <= 1.5
 #   menu memory (resident, 4 s after start)    game in the menu / empty window                  <= 1.6
-#   a heavy level's memory (peak resident)     level 44 with 80 enemies / empty window          <= 2
+#   a heavy level's memory (peak resident)     level 44 with 80 enemies, warm start / empty window <= 2
 #   idle menu CPU (seconds 4 to 9)             game in the menu / empty window                  <= 2
 #   allocation per steady frame                update and draw, menu and a level with 80 enemies: 0 B
 # The allocations come from the game's --frame-stats file (offscreen runs, which draw the same way).
@@ -144,8 +144,13 @@ for i in range(3):
     r, c = watch([empty, "--stay"]); blank_rss.append(r); blank_cpu.append(c)
     print(f"idle round {i + 1}: menu {menu_rss[-1] // 1024} MB, {menu_cpu[-1]:.2f} core; empty window {blank_rss[-1] // 1024} MB, {blank_cpu[-1]:.2f} core", file=sys.stderr)
 
-heavy = peak([game, "--level", "44", "--crowd", "80", "--seconds", "25", "--data-dir", os.path.join(work, "heavy")])
-heavy_offscreen = peak([game, "--offscreen", "--level", "44", "--crowd", "80", "--seconds", "40", "--data-dir", os.path.join(work, "heavy-off")])
+# The heavy level as a player meets it: a start with the art and sounds kept from an earlier one (the first start
+# after an install also draws all of them, a peak of its own, printed apart).
+heavy_data = os.path.join(work, "heavy")
+run_game(["--level", "44", "--seconds", "2"], heavy_data)
+heavy = peak([game, "--level", "44", "--crowd", "80", "--seconds", "25", "--data-dir", heavy_data])
+heavy_cold = peak([game, "--level", "44", "--crowd", "80", "--seconds", "25", "--data-dir", os.path.join(work, "heavy-cold")])
+heavy_offscreen = peak([game, "--offscreen", "--level", "44", "--crowd", "80", "--seconds", "40", "--data-dir", heavy_data])
 
 def stats(args, name):
     path = os.path.join(work, name + ".json")
@@ -179,6 +184,7 @@ row("menu resident memory", median(menu_rss) // 1024, median(blank_rss) // 1024,
 row("heavy level (44, 80 enemies) peak memory", heavy // 1024, median(blank_rss) // 1024, "MB", ratio(heavy, median(blank_rss)), 2)
 row("idle menu CPU", f"{median(menu_cpu):.2f}", f"{median(blank_cpu):.2f}", "core", ratio(median(menu_cpu), median(blank_cpu)), 2)
 print(f"{'  (same level offscreen, peak memory)':<44} {heavy_offscreen // 1024:>10} MB")
+print(f"{'  (same level in a first start, drawing the art)':<44} {heavy_cold // 1024:>10} MB")
 print(f"{'  (cold start, nothing kept yet: first frame, menu interactive)':<44} {median(cold_first)} ms, {median(cold_interactive)} ms (median of 3)")
 rows = [("menu", menu), ("level 44 with 80 enemies", crowd)] + ([("menu in the window", window_menu)] if window_menu else [])
 for name, (update, draw, frames, allocating) in rows:

@@ -43,8 +43,8 @@ internal sealed class DesktopGame : Game
     private bool _shownOnce;
     private FrameStats? _stats;
     private bool _presented;
-    private long _firstPresentFrame = -1;
-    private bool _startMemoryReturned;
+    // The frame from which the last load (the start, or a scene) is waited on to settle; -1 once its memory is returned.
+    private long _settlingSince = -1;
     private readonly FrameDamage _damage = new();
     private readonly FramePacer _pacer = new(60.0);
     private int _framesUnshown;
@@ -109,6 +109,7 @@ internal sealed class DesktopGame : Game
     {
         _runtime = _start.Runtime();
         if (_options.FrameStatsPath != null) _stats = new FrameStats(_runtime);
+        _runtime.Scenes.SceneLoaded += OnSceneLoaded;
         Window.Title = _options.Title;
         Window.AllowUserResizing = true;
         Window.ClientSizeChanged += OnClientSizeChanged;
@@ -267,29 +268,36 @@ internal sealed class DesktopGame : Game
         base.EndDraw();
         if (_presented)
         {
-            ReturnStartMemoryWhenSettled();
+            ReturnLoadMemoryWhenSettled();
             return;
         }
         _presented = true;
-        _firstPresentFrame = Frames;
+        _settlingSince = Frames;
         long ms = (long)(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
         if (_stats != null) _stats.FirstPresentMilliseconds = ms;
         Log.Info($"First frame presented after {ms} ms since process start");
     }
 
-    /// <summary>Frames after the first present before the start's leftovers are given back (a second at 60 a second).</summary>
+    /// <summary>Frames after a load before its leftovers are given back (a second at 60 a second).</summary>
     private const int SettleFrames = 60;
 
-    /// <summary>
-    /// Once the start has settled (a second of frames, and every texture asked for ahead is on the device),
-    /// one full compacting collection gives the memory the start needed and no longer does (the art pages' CPU
-    /// copies, the work of building the first scenes) back to the system, instead of keeping it for the run, and
-    /// so does the C heap for what the native parts freed (the GL driver's shader compiler, mostly).
-    /// </summary>
-    private void ReturnStartMemoryWhenSettled()
+    // A scene loaded after the start (a level, the menu again) settles the same way the start does.
+    private void OnSceneLoaded(Scene scene, LoadSceneMode mode)
     {
-        if (_startMemoryReturned || _scene == null || Frames - _firstPresentFrame < SettleFrames || _scene.UploadsPending) return;
-        _startMemoryReturned = true;
+        if (_presented) _settlingSince = Frames;
+    }
+
+    /// <summary>
+    /// Once a load has settled (a second of frames, and every texture asked for ahead is on the device), one full
+    /// compacting collection gives the memory the load needed and no longer does (the art pages' CPU copies, the
+    /// work of building the scene, the scene it replaced) back to the system, and so does the C heap for what the
+    /// native parts freed (the GL driver's shader compiler, mostly). A steady frame allocates nothing, so without
+    /// it that garbage would sit in the heap for the whole level or the whole stay in the menu.
+    /// </summary>
+    private void ReturnLoadMemoryWhenSettled()
+    {
+        if (_settlingSince < 0 || _scene == null || Frames - _settlingSince < SettleFrames || _scene.UploadsPending) return;
+        _settlingSince = -1;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         NativeHeap.ReturnFreePages();
     }

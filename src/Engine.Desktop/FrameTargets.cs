@@ -42,6 +42,8 @@ internal sealed class FrameTargets : IDisposable
         var held = new Microsoft.Xna.Framework.Color[layout.WindowWidth * layout.WindowHeight];
         _device.GetBackBufferData(held);
         var expected = Capture(layout, drawLastFrame);
+        // Asked once per window: the window-sized target it took is not kept for the rest of the run.
+        ReleaseCapture();
         // Away from the edges of the picture, where a pixel more or less of filtering may differ.
         int different = 0, compared = 0;
         for (int y = layout.ViewportY + 2; y < layout.ViewportY + layout.ViewportHeight - 2; y += 3)
@@ -98,6 +100,12 @@ internal sealed class FrameTargets : IDisposable
         return new CapturedFrame(layout.WindowWidth, layout.WindowHeight, pixels);
     }
 
+    private void ReleaseCapture()
+    {
+        _capture?.Dispose();
+        _capture = null;
+    }
+
     /// <summary>Writes a captured picture as a PNG file, creating its folder.</summary>
     public void SavePng(CapturedFrame frame, string path)
     {
@@ -109,5 +117,5 @@ internal sealed class FrameTargets : IDisposable
         texture.SaveAsPng(stream, frame.Width, frame.Height);
     }
 
-    public void Dispose() => _capture?.Dispose();
+    public void Dispose() => ReleaseCapture();
 }

@@ -19,9 +19,15 @@ public sealed class TextureAtlasBuilder
     /// Pages trimmed to the next power of two of what they hold (the usual); false trims them to what they hold,
     /// to a multiple of four pixels, for pages of a few large pictures that a power of two would nearly double.
     /// </param>
-    public TextureAtlasBuilder(string name, int maxPageSize = 2048, int padding = 2, int extrude = 1, bool powerOfTwoPages = true)
+    /// <param name="onePerPage">
+    /// Each image on a page of its own: for large pictures shown one at a time (a level's background), where a
+    /// shared page would take the others' pixels to the device with the one drawn.
+    /// </param>
+    public TextureAtlasBuilder(string name, int maxPageSize = 2048, int padding = 2, int extrude = 1, bool powerOfTwoPages = true,
+        bool onePerPage = false)
     {
         PowerOfTwoPages = powerOfTwoPages;
+        OnePerPage = onePerPage;
         ArgumentOutOfRangeException.ThrowIfLessThan(maxPageSize, 16);
         ArgumentOutOfRangeException.ThrowIfNegative(padding);
         ArgumentOutOfRangeException.ThrowIfNegative(extrude);
@@ -37,6 +43,7 @@ public sealed class TextureAtlasBuilder
     public int Extrude { get; }
     public int Count => _entries.Count;
     public bool PowerOfTwoPages { get; }
+    public bool OnePerPage { get; }
 
     /// <summary>
     /// Adds an image of straight-alpha RGBA8 pixels, row 0 at the top. The builder takes the buffer
@@ -71,7 +78,7 @@ public sealed class TextureAtlasBuilder
             var cellW = e.Width + 2 * Extrude + Padding;
             var cellH = e.Height + 2 * Extrude + Padding;
             var placed = false;
-            for (var p = 0; p < packers.Count && !placed; p++)
+            for (var p = 0; p < packers.Count && !placed && !OnePerPage; p++)
             {
                 if (packers[p].TryPlace(cellW, cellH, out var cell))
                 {

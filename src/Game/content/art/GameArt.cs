@@ -20,6 +20,7 @@ public static class GameArt
     public const string LevelAtlasName = "GameArt";
     public const string BossAtlasName = "GameArt/Boss";
     public const string FieldAtlasName = "GameArt/Field";
+    public const string ScreensAtlasName = "GameArt/Screens";
 
     /// <summary>
     /// Screen pixels of height at which the art's recipes are drawn one to one: the camera shows ten world units
@@ -36,7 +37,8 @@ public static class GameArt
     /// <summary>
     /// Every sprite in atlases by where it is shown: the start-up screen's (<see cref="FrontArt.StartupNames"/>,
     /// the only pages the first frame uploads), the menu's (<see cref="FrontArt.Names"/>), the bosses', the level
-    /// backgrounds' (two to a page, so a level uploads its own and one other), and everything else of the levels.
+    /// backgrounds' (one to a page, so a level uploads only its own), the end screens' and the house advert's,
+    /// and everything else of the levels.
     /// </summary>
     /// <param name="scale">The density to draw at (see <see cref="ScaleForScreenHeight"/>); 1 draws the recipes as made.</param>
     public static ArtSet Build(float scale = 1f)
@@ -53,7 +55,7 @@ public static class GameArt
     /// <summary>Every sprite but the start-up screen's: drawn while the first frames run.</summary>
     public static ArtSet BuildRest(float scale = 1f) => BuildGroups(scale, RestGroups);
 
-    private static ArtGroup[] RestGroups => [ArtGroup.Front, ArtGroup.Level, ArtGroup.Boss, ArtGroup.Field];
+    private static ArtGroup[] RestGroups => [ArtGroup.Front, ArtGroup.Level, ArtGroup.Boss, ArtGroup.Field, ArtGroup.Screens];
 
     private static ArtSet BuildGroups(float scale, params ArtGroup[] groups)
     {
@@ -69,13 +71,15 @@ public static class GameArt
     public static IReadOnlyList<string> NamesOfRest() =>
         Book().Recipes.Where(r => GroupOf(r.Name) != ArtGroup.Startup).Select(r => r.Name).ToList();
 
-    private enum ArtGroup { Startup, Front, Level, Boss, Field }
+    private enum ArtGroup { Startup, Front, Level, Boss, Field, Screens }
 
     private static ArtGroup GroupOf(string name) =>
         FrontArt.StartupNames.Contains(name) ? ArtGroup.Startup
         : FrontArt.Names.Contains(name) ? ArtGroup.Front
         : name.StartsWith("Boss/", StringComparison.Ordinal) ? ArtGroup.Boss
         : name.StartsWith("Field/Background/", StringComparison.Ordinal) ? ArtGroup.Field
+        // The end-of-level screens and the house advert: a level draws them only when it ends or an advert shows.
+        : name.StartsWith("Screen/", StringComparison.Ordinal) || name.StartsWith("Ads/", StringComparison.Ordinal) ? ArtGroup.Screens
         : ArtGroup.Level;
 
     private static ArtBook Book()
@@ -95,14 +99,17 @@ public static class GameArt
         var bySize = Enumerable.Range(0, recipes.Count).OrderByDescending(i => recipes[i].Width * recipes[i].Height).ToList();
         Parallel.ForEach(Partitioner.Create(bySize, EnumerablePartitionerOptions.NoBuffering), i => drawn[i] = recipes[i].RenderAt(scale));
 
+        // Every page is trimmed to what it holds: the textures are drawn without mipmaps or wrapping, where a
+        // page of any size samples the same, and a power of two would hold up to twice the pixels for nothing.
         var builders = groups.Select(g => g switch
         {
-            ArtGroup.Startup => new TextureAtlasBuilder(StartupAtlasName, FrontPageSize, padding: 2, extrude: 1),
-            ArtGroup.Front => new TextureAtlasBuilder(FrontAtlasName, FrontPageSize, padding: 2, extrude: 1),
-            ArtGroup.Boss => new TextureAtlasBuilder(BossAtlasName, PageSize, padding: 2, extrude: 1),
-            // Two backgrounds side by side fill a page's width; a power of two would add half again.
-            ArtGroup.Field => new TextureAtlasBuilder(FieldAtlasName, FrontPageSize, padding: 2, extrude: 1, powerOfTwoPages: false),
-            _ => new TextureAtlasBuilder(LevelAtlasName, PageSize, padding: 2, extrude: 1),
+            ArtGroup.Startup => new TextureAtlasBuilder(StartupAtlasName, FrontPageSize, padding: 2, extrude: 1, powerOfTwoPages: false),
+            ArtGroup.Front => new TextureAtlasBuilder(FrontAtlasName, FrontPageSize, padding: 2, extrude: 1, powerOfTwoPages: false),
+            ArtGroup.Boss => new TextureAtlasBuilder(BossAtlasName, PageSize, padding: 2, extrude: 1, powerOfTwoPages: false),
+            // A level shows one background: each is a page of its own, so a level uploads only its own.
+            ArtGroup.Field => new TextureAtlasBuilder(FieldAtlasName, FrontPageSize, padding: 2, extrude: 1, powerOfTwoPages: false, onePerPage: true),
+            ArtGroup.Screens => new TextureAtlasBuilder(ScreensAtlasName, PageSize, padding: 2, extrude: 1, powerOfTwoPages: false),
+            _ => new TextureAtlasBuilder(LevelAtlasName, PageSize, padding: 2, extrude: 1, powerOfTwoPages: false),
         }).ToArray();
         for (var i = 0; i < recipes.Count; i++)
         {

@@ -37,12 +37,12 @@ public sealed class GameArtLoad
     private const string RestPart = "rest";
 
     /// <summary>
-    /// The level art (and the bosses' and the backgrounds', each on pages of their own) waits in the cache file
-    /// until a level first draws it: the start-up screen and the menu never show it, and a level only its own
-    /// pages, so it takes no memory until then.
+    /// The level art (and the bosses', the backgrounds' and the end screens', each on pages of their own) waits
+    /// in the cache file until a scene first draws it: the start-up screen and the menu never show most of it,
+    /// and a level only its own pages, so it takes no memory until then.
     /// </summary>
     private static bool WaitsInFile(string atlas) =>
-        atlas is GameArt.LevelAtlasName or GameArt.BossAtlasName or GameArt.FieldAtlasName;
+        atlas is GameArt.LevelAtlasName or GameArt.BossAtlasName or GameArt.FieldAtlasName or GameArt.ScreensAtlasName;
 
     private static ArtSet Part(ContentCache? cache, string part, float scale, Func<float, ArtSet> draw)
     {

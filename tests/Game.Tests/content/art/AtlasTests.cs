@@ -95,6 +95,43 @@ public sealed class AtlasTests(ContentFixture content)
         }
     }
 
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    public void Pages_are_trimmed_to_what_they_hold(bool powerOfTwo, bool onePerPage)
+    {
+        var builder = new TextureAtlasBuilder("test", maxPageSize: 256, padding: 2, extrude: 1, powerOfTwoPages: powerOfTwo, onePerPage: onePerPage);
+        int[] sizes = [37, 21, 9];
+        foreach (var size in sizes) builder.Add($"img{size}", size, size + 3, new byte[size * (size + 3) * 4], Vector2.Zero, 100f);
+        var atlas = builder.Build();
+
+        AssertLaidOut(atlas);
+        Assert.Equal(onePerPage ? sizes.Length : 1, atlas.Pages.Count);
+        foreach (var page in atlas.Pages)
+        {
+            var held = atlas.Sprites.Values.Where(s => ReferenceEquals(s.Texture, page)).ToList();
+            int usedW = held.Max(s => s.Region.X + s.Region.Width + 1 + 2), usedH = held.Max(s => s.Region.Y + s.Region.Height + 1 + 2);
+            Assert.True(page.Width >= usedW - 2 && page.Height >= usedH - 2, $"{page.Name} {page.Width}x{page.Height} cuts into what it holds");
+            if (powerOfTwo)
+            {
+                Assert.True(int.IsPow2(page.Width) && int.IsPow2(page.Height), $"{page.Name} is {page.Width}x{page.Height}");
+            }
+            else
+            {
+                Assert.True(page.Width % 4 == 0 && page.Height % 4 == 0 && page.Width < usedW + 4 && page.Height < usedH + 4,
+                    $"{page.Name} is {page.Width}x{page.Height} for {usedW}x{usedH} used");
+            }
+        }
+    }
+
+    [Fact]
+    public void Every_level_background_is_a_page_of_its_own()
+    {
+        var field = content.Art.Atlases.Single(a => a.Name == GameArt.FieldAtlasName);
+        Assert.All(field.Pages, page => Assert.Single(field.Sprites.Values, s => ReferenceEquals(s.Texture, page)));
+    }
+
     [Fact]
     public void Transparent_edges_take_the_colour_of_their_visible_neighbours()
     {
