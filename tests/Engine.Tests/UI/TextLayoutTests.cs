@@ -15,7 +15,7 @@ public class TextLayoutTests
         return text;
     }
 
-    private static string[] Lines(Text text) => text.GetLayout().Lines.ToArray().Select(l => l.Text).ToArray();
+    private static string[] Lines(Text text) => text.GetLayout().Lines.ToArray().Select(l => l.Text.ToString()).ToArray();
 
     [Theory]
     [InlineData("one two three", 40f, new[] { "one two", "three" })]
