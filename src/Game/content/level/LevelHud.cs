@@ -74,6 +74,7 @@ internal static class LevelHud
         var coinIcon = ui.Image(bar.Transform, "CoinIcon", SpriteNames.Icon.Coin, new Vector2(300f, -4f), new Vector2(88f, 88f));
         var spawner = coinIcon.GameObject.AddComponent<CoinsSpawner>();
         var coinsText = ui.Label(bar.Transform, "Coins", "0", new Vector2(430f, -4f), new Vector2(170f, 90f), 64f, Palette.Gold, TextAnchor.MiddleLeft);
+        coinsText.CharacterSet = "0123456789"; // counted up coin by coin in play
         var coins = bar.AddComponent<LevelCoins>();
         coins.coins = coinsText;
 
