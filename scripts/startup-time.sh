@@ -28,7 +28,7 @@ while [ $# -gt 0 ]; do
     --runs) runs=$2; shift 2 ;;
     --no-publish) publish=0; shift ;;
     [0-9]*) runs=$1; shift ;;
-    -h|--help) sed -n '2,21p' "$0" | sed 's/^# \{0,1\}//'; exit 0 ;;
+    -h|--help) sed -n '2,20p' "$0" | sed 's/^# \{0,1\}//'; exit 0 ;;
     *) echo "startup-time: unknown option $1 (see --help)" >&2; exit 2 ;;
   esac
 done
