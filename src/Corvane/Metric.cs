@@ -1,4 +1,4 @@
-using System.Globalization;
+using Corvane.Utils;
 using K = Corvane.AnalyticsKeys;
 
 namespace Corvane;
@@ -6,7 +6,8 @@ namespace Corvane;
 /// <summary>
 /// Turns each telemetry event into one GET to the metric server: the metric's address, the user and device
 /// parameters (recomputed for every request), then the event's own parameters. Sent once and forgotten; a
-/// failure is logged and the event is lost. Called on the main thread.
+/// failure is logged and the event is lost. Called on the main thread, which only gathers the parameters; the
+/// address is made on the worker that sends it.
 /// </summary>
 public static class Metric
 {
@@ -136,7 +137,7 @@ public static class Metric
             return null;
         }
         if (!state.Sender.TryAdmit()) return null;
-        var request = state.Request;
+        var request = state.Sender.Rent();
         request.Begin(baseUrl, metricPath);
         request.Set(K.DEVICE_ID, UserInfo.GetDeviceId());
         request.Set(K.DEVICE_MODEL, UserInfo.GetDeviceModel());
@@ -161,7 +162,7 @@ public static class Metric
         Send(request);
     }
 
-    private static void Send(MetricRequest request) => TelemetryState.Current.Sender.Send(request.Build());
+    private static void Send(MetricRequest request) => TelemetryState.Current.Sender.Send(request);
 
-    private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
+    private static string Number(int value) => DecimalText.Of(value);
 }

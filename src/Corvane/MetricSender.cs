@@ -10,6 +10,11 @@ namespace Corvane;
 /// nor hold a frame: past the bound an event is dropped, with one log line per burst of drops. Failures come
 /// back to the main thread as the two log lines of a failed event.
 /// </summary>
+/// <remarks>
+/// The requests are kept in a pool and queued to the thread pool as they are, and the address is put together on
+/// the worker: an event costs the main thread no allocation once the pool holds as many requests as are in
+/// flight at once.
+/// </remarks>
 internal sealed class MetricSender : IDisposable
 {
     public const int DefaultMaxInFlight = 32;
@@ -18,7 +23,8 @@ internal sealed class MetricSender : IDisposable
     private readonly HttpClient _http;
     private readonly CancellationTokenSource _abandon = new();
     private readonly object _gate = new();
-    private readonly ConcurrentQueue<(string Url, string Error)> _failures = new();
+    private readonly ConcurrentQueue<(string Url, string Line)> _failures = new();
+    private readonly Stack<MetricRequest> _pool = new();
     private int _inFlight;
     private int _drainPosted;
     private bool _dropping;
@@ -64,24 +70,54 @@ internal sealed class MetricSender : IDisposable
         return false;
     }
 
-    /// <summary>Hands an admitted request to the thread pool; main thread.</summary>
-    public void Send(string url)
+    /// <summary>A request to fill for an admitted event: one from the pool, or a new one while all are out. Main thread.</summary>
+    public MetricRequest Rent()
     {
+        lock (_pool)
+            if (_pool.Count > 0) return _pool.Pop();
+        return new MetricRequest(this);
+    }
+
+    /// <summary>Hands a filled request to the thread pool; main thread.</summary>
+    public void Send(MetricRequest request)
+    {
+        int inFlight = Interlocked.Increment(ref _inFlight);
+        if (inFlight > PeakInFlight) PeakInFlight = inFlight;
+        // The worker is handed the dispatcher of the run that sent the event: the failure lines go back to that
+        // run's main thread, whatever run the thread pool's thread would otherwise see.
+        request.Main = MainThread.Dispatcher;
+        ThreadPool.UnsafeQueueUserWorkItem(request, preferLocal: false);
+    }
+
+    /// <summary>On the worker: the address is put together, the request goes back to the pool, and the GET goes out.</summary>
+    internal void Run(MetricRequest request)
+    {
+        var main = request.Main!;
+        string? url = null;
+        Uri? uri = null;
+        string? problem = null;
         try
         {
-            var uri = new Uri(url, UriKind.Absolute);
-            int inFlight = Interlocked.Increment(ref _inFlight);
-            if (inFlight > PeakInFlight) PeakInFlight = inFlight;
-            // The worker is handed the dispatcher of the run that sent the event: the failure lines go back to that
-            // run's main thread, whatever run the thread pool's thread would otherwise see.
-            var main = MainThread.Dispatcher;
-            ThreadPool.UnsafeQueueUserWorkItem(static s => _ = s.Sender.RunAsync(s.Uri, s.Url, s.Main), (Sender: this, Uri: uri, Url: url, Main: main), preferLocal: false);
+            url = request.Build();
+            uri = new Uri(url, UriKind.Absolute);
         }
         catch (Exception e)
         {
-            Log.Warning("URL: " + url);
-            Log.Warning("Error Send Event!" + e);
+            // A work item must not throw: the process would end with it.
+            problem = "Error Send Event!" + e;
         }
+        finally
+        {
+            request.Main = null;
+            lock (_pool) _pool.Push(request);
+        }
+        if (uri == null)
+        {
+            FailLine(main, url ?? "", problem ?? "Error Send Event!");
+            Finished();
+            return;
+        }
+        _ = RunAsync(uri, url!, main);
     }
 
     private async Task RunAsync(Uri uri, string url, MainThreadDispatcher main)
@@ -113,16 +149,24 @@ internal sealed class MetricSender : IDisposable
         }
         finally
         {
-            // The main thread counts up without the lock, so the count goes down atomically too; the lock is
-            // only for waking a waiting Finish.
-            Interlocked.Decrement(ref _inFlight);
-            lock (_gate) Monitor.PulseAll(_gate);
+            Finished();
         }
     }
 
-    private void Fail(MainThreadDispatcher main, string url, string error)
+    /// <summary>A request is out of flight.</summary>
+    private void Finished()
     {
-        _failures.Enqueue((url, error));
+        // The main thread counts up without the lock, so the count goes down atomically too; the lock is only
+        // for waking a waiting Finish.
+        Interlocked.Decrement(ref _inFlight);
+        lock (_gate) Monitor.PulseAll(_gate);
+    }
+
+    private void Fail(MainThreadDispatcher main, string url, string error) => FailLine(main, url, "Error send event: " + error);
+
+    private void FailLine(MainThreadDispatcher main, string url, string line)
+    {
+        _failures.Enqueue((url, line));
         if (Interlocked.Exchange(ref _drainPosted, 1) == 0) main.Post(WriteFailures);
     }
 
@@ -133,7 +177,7 @@ internal sealed class MetricSender : IDisposable
         while (_failures.TryDequeue(out var failure))
         {
             Log.Warning("URL: " + failure.Url);
-            Log.Warning("Error send event: " + failure.Error);
+            Log.Warning(failure.Line);
         }
     }
 

@@ -27,7 +27,6 @@ internal sealed class TelemetryState : IDisposable
     public string? BaseUrl;
     public bool NoServerAnnounced;
     public MetricSender Sender = new(WebClient.Http);
-    public readonly MetricRequest Request = new();
 
     public UserFacts? User;
 

@@ -54,7 +54,10 @@ internal struct DrawCommand
 /// </summary>
 internal sealed class FrameRecording
 {
-    private DrawCommand[] _commands = new DrawCommand[256];
+    /// <summary>Room for a busy level's frame from the start: eighty enemies with their labels and hit effects come to about 600 draws.</summary>
+    public const int InitialCommands = 1024;
+
+    private DrawCommand[] _commands = new DrawCommand[InitialCommands];
     private VertexPositionColorTexture[] _vertices = new VertexPositionColorTexture[4096];
 
     public int Count { get; private set; }
@@ -82,6 +85,16 @@ internal sealed class FrameRecording
         ref var command = ref _commands[Count++];
         command = default;
         return ref command;
+    }
+
+    /// <summary>
+    /// Grows to the room of <paramref name="other"/>, keeping what is recorded. The two recordings that take
+    /// turns grow together, so that a new high of draws costs one frame's allocation rather than two.
+    /// </summary>
+    public void MatchRoomOf(FrameRecording other)
+    {
+        if (_commands.Length < other._commands.Length) Array.Resize(ref _commands, other._commands.Length);
+        if (_vertices.Length < other._vertices.Length) Array.Resize(ref _vertices, other._vertices.Length);
     }
 
     /// <summary>The last command, when there is one.</summary>

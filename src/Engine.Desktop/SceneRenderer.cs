@@ -85,6 +85,7 @@ public sealed class SceneRenderer : IDisposable
         Record(runtime, now, targetWidth, targetHeight);
         if (compare && _recorded > 0) damage.Compute(now, before, ChangedTextures);
         else damage.SetWhole();
+        before.MatchRoomOf(now);
         ChangedTextures.Clear();
         _recorded++;
     }

@@ -59,7 +59,8 @@ public static class HostLauncher
         {
             // A headless run is stamped with its own clock, so the same seed and input write the same log.
             Log.AddSink(new FileLogSink(stamp: runtime != null
-                ? () => string.Create(System.Globalization.CultureInfo.InvariantCulture, $"f{runtime.Time.FrameCount} t{runtime.Time.UnscaledTime:0.000} ")
+                ? (Span<char> into, out int written) =>
+                    into.TryWrite(System.Globalization.CultureInfo.InvariantCulture, $"f{runtime.Time.FrameCount} t{runtime.Time.UnscaledTime:0.000} ", out written)
                 : null));
         }
         else

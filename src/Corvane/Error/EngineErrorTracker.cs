@@ -41,11 +41,15 @@ public sealed class EngineErrorTracker : CrossSceneSingelton<EngineErrorTracker>
         // thread's next pump rather than inside the logging call.
         if (!LibraryRuntime.IsMainThread || _reporting)
         {
-            MainThread.Post(() => Track(message));
+            TrackLater(message.Lasting());
             return;
         }
         Track(message);
     }
+
+    // A method of its own: the closure that carries the message is made only when a message is posted, not on
+    // every line of the log that passes by.
+    private void TrackLater(LogMessage message) => MainThread.Post(() => Track(message));
 
     private void Track(LogMessage message)
     {

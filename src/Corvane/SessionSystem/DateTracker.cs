@@ -11,19 +11,21 @@ namespace Corvane.SessionSystem;
 public sealed class DateTracker
 {
     private readonly string _trackName;
+    // Made once: the game-play tracker saves its interval's start every 15 s.
+    private readonly string _startKey;
+    private readonly string _endKey;
 
     public DateTracker(string trackName)
     {
         ArgumentException.ThrowIfNullOrEmpty(trackName);
         _trackName = trackName;
+        _startKey = _trackName + "_START";
+        _endKey = _trackName + "_END";
     }
 
-    private string StartKey => _trackName + "_START";
-    private string EndKey => _trackName + "_END";
+    public DateTime StartTime => Read(_startKey, LibraryClock.Now);
 
-    public DateTime StartTime => Read(StartKey, LibraryClock.Now);
-
-    public DateTime EndTime => Read(EndKey, LibraryClock.Now);
+    public DateTime EndTime => Read(_endKey, LibraryClock.Now);
 
     // Each of these reads the clock once: a missing value stands for that same "now", so a tracker with no saved
     // end has ended, and one with no saved start has no time behind it, however far the clock moves meanwhile.
@@ -34,7 +36,7 @@ public sealed class DateTracker
         get
         {
             var now = LibraryClock.Now;
-            return now >= Read(EndKey, now);
+            return now >= Read(_endKey, now);
         }
     }
 
@@ -43,7 +45,7 @@ public sealed class DateTracker
         get
         {
             var now = LibraryClock.Now;
-            return Read(EndKey, now) - now;
+            return Read(_endKey, now) - now;
         }
     }
 
@@ -52,15 +54,15 @@ public sealed class DateTracker
         get
         {
             var now = LibraryClock.Now;
-            return now - Read(StartKey, now);
+            return now - Read(_startKey, now);
         }
     }
 
     public void SetStartTime() => SetStartTime(LibraryClock.Now);
 
-    public void SetStartTime(DateTime date) => Write(StartKey, date);
+    public void SetStartTime(DateTime date) => Write(_startKey, date);
 
-    public void SetEndTime(DateTime date) => Write(EndKey, date);
+    public void SetEndTime(DateTime date) => Write(_endKey, date);
 
     public void SetEndTime(int hours, int minutes, int seconds) => SetEndTime(LibraryClock.Now + new TimeSpan(hours, minutes, seconds));
 
@@ -87,7 +89,10 @@ public sealed class DateTracker
             DateTimeKind.Unspecified => DateTime.SpecifyKind(date, DateTimeKind.Local),
             _ => date,
         };
-        PlayerPrefs.SetString(key, local.ToBinary().ToString(CultureInfo.InvariantCulture));
+        // Written as characters, so that the store keeps the one buffer of the key rather than a new string per save.
+        Span<char> text = stackalloc char[20];
+        local.ToBinary().TryFormat(text, out int length, default, CultureInfo.InvariantCulture);
+        PlayerPrefs.SetString(key, text[..length]);
         PlayerPrefs.Save();
     }
 }

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Reactive.Disposables;
 
 namespace Corvane.SessionSystem;
 
@@ -18,7 +17,7 @@ public sealed class IntervalTrackerController : IDisposable
     private readonly DateTracker _pauseTracker;
     private readonly int _repeatTimeSeconds = 15;
     private readonly int _maxTimeSeconds = 1200;
-    private readonly SerialDisposable _timer = new();
+    private readonly SessionTimer _timer;
     private int _repeatCount;
     private bool _isShowAds;
 
@@ -31,6 +30,7 @@ public sealed class IntervalTrackerController : IDisposable
         _dateTracker = new DateTracker("date_" + session);
         _startTracker = new DateTracker("start_" + session);
         _pauseTracker = new DateTracker("pause_" + session);
+        _timer = new SessionTimer(OnEndTimer);
     }
 
     public event Action? OnInterval;
@@ -59,7 +59,7 @@ public sealed class IntervalTrackerController : IDisposable
         if (!IsStarted || IsPaused) return;
         IsPaused = true;
         _pauseTracker.SetStartTime();
-        _timer.Disposable = null;
+        _timer.Stop();
         SessionLogger.LogEvent("PAUSE_TRACKING");
     }
 
@@ -73,7 +73,7 @@ public sealed class IntervalTrackerController : IDisposable
         // The interval's start moves on by the length of the pause, so that a second pause in the same
         // interval measures active time only and the background time is never counted as play.
         _startTracker.SetStartTime(Corvane.Utils.LibraryClock.Now - TimeSpan.FromSeconds(Math.Max(0, elapsed)));
-        _timer.Disposable = SessionTimers.After(TimeSpan.FromSeconds(Math.Max(0, remaining)), OnEndTimer);
+        _timer.Start(TimeSpan.FromSeconds(Math.Max(0, remaining)));
         SessionLogger.LogEvent("RESUME_TRACKING " + remaining.ToString(CultureInfo.InvariantCulture));
     }
 
@@ -106,7 +106,7 @@ public sealed class IntervalTrackerController : IDisposable
     {
         _repeatCount = 0;
         _startTracker.SetStartTime();
-        _timer.Disposable = SessionTimers.After(TimeSpan.FromSeconds(_repeatTimeSeconds), OnEndTimer);
+        _timer.Start(TimeSpan.FromSeconds(_repeatTimeSeconds));
     }
 
     private void OnEndTimer()
@@ -117,16 +117,16 @@ public sealed class IntervalTrackerController : IDisposable
         if (_repeatCount * _repeatTimeSeconds < _maxTimeSeconds)
         {
             _startTracker.SetStartTime();
-            _timer.Disposable = SessionTimers.After(TimeSpan.FromSeconds(_repeatTimeSeconds), OnEndTimer);
+            _timer.Start(TimeSpan.FromSeconds(_repeatTimeSeconds));
         }
         else
         {
             StopTrack();
-            _timer.Disposable = null;
+            _timer.Stop();
         }
         OnInterval?.Invoke();
     }
 
     /// <summary>Stops the pending timer: a dropped tracker fires no more.</summary>
-    public void Dispose() => _timer.Dispose();
+    public void Dispose() => _timer.Stop();
 }

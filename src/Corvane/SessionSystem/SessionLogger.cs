@@ -1,8 +1,11 @@
-using System.Globalization;
+using Corvane.Utils;
 
 namespace Corvane.SessionSystem;
 
-/// <summary>Session reports: a line in the engine log, then the three numbers as text to whoever listens.</summary>
+/// <summary>
+/// Session reports: a line in the engine log, then the three numbers as text to whoever listens. The counts of
+/// sessions stay the same through a run and the ordinal is small, so a report makes no new text.
+/// </summary>
 public static class SessionLogger
 {
     public static event Action<string, string, string>? OnLogEvent
@@ -13,13 +16,20 @@ public static class SessionLogger
 
     public static void LogTimeEvent(int sessionAll, int sessionDay, int numberDay)
     {
-        string all = Number(sessionAll), day = Number(sessionDay), number = Number(numberDay);
-        Log.Info("sessionAll=" + all + "&sessionDay=" + day + "&numberDay=" + number);
-        SessionState.Current.SessionLogEvent?.Invoke(all, day, number);
+        var state = SessionState.Current;
+        string all = Text(ref state.SessionAllText, sessionAll), day = Text(ref state.SessionDayText, sessionDay);
+        string number = DecimalText.Of(numberDay);
+        Log.Info($"sessionAll={all}&sessionDay={day}&numberDay={number}");
+        state.SessionLogEvent?.Invoke(all, day, number);
     }
 
     /// <summary>A tracking line that stays in the engine log.</summary>
     public static void LogEvent(string text) => Log.Info(text);
 
-    private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
+    /// <summary>The text of a count, made again only when the count changed since the last report.</summary>
+    private static string Text(ref (int Value, string? Text) last, int value)
+    {
+        if (last.Text == null || last.Value != value) last = (value, DecimalText.Of(value));
+        return last.Text!;
+    }
 }

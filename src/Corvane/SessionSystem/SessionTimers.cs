@@ -1,30 +1,39 @@
-using System.Reactive.Linq;
 using Corvane.Utils;
 
 namespace Corvane.SessionSystem;
 
 /// <summary>
-/// One-shot timers for session tracking. They run on a virtual-time scheduler that the engine's frame moves
-/// up to the library clock right after input, so every timer fires on the main thread, inside a frame, once its
-/// span has passed on the clock (real time in a window, the runtime's unscaled time on the headless host).
-/// The first timer hooks the pump into the library's runtime.
+/// The clock of the session timers. It is moved up to the library clock once per frame, right after input, so
+/// every timer fires on the main thread, inside a frame, once its span has passed on the clock (real time in a
+/// window, the runtime's unscaled time on the headless host). Timers due by the same frame fire in the order of
+/// their due moments, and a timer started by one that fires is fired in the same pass when it is due already.
+/// The first timer started hooks the pump into the library's runtime.
 /// </summary>
 public static class SessionTimers
 {
-    /// <summary>Fires <paramref name="callback"/> once, <paramref name="span"/> from now; disposing cancels it.</summary>
-    public static IDisposable After(TimeSpan span, Action callback)
-    {
-        ArgumentNullException.ThrowIfNull(callback);
-        if (LibraryRuntime.Current is { } runtime) AttachTo(runtime);
-        return Observable.Timer(ClockNow + span, SessionState.Current.Timers).Subscribe(_ => callback());
-    }
-
     /// <summary>Runs the timers that are due by the clock; main thread.</summary>
     public static void Pump()
     {
-        var timers = SessionState.Current.Timers;
-        var now = ClockNow;
-        if (now > timers.Now) timers.AdvanceTo(now);
+        var state = SessionState.Current;
+        var now = LibraryClock.Current.Elapsed;
+        if (now <= state.TimersPumpedTo) return;
+        state.TimersPumpedTo = now;
+        var armed = state.ArmedTimers;
+        while (true)
+        {
+            int next = -1;
+            for (int i = 0; i < armed.Count; i++)
+            {
+                var t = armed[i];
+                if (t.Due > now) continue;
+                if (next < 0 || t.Due < armed[next].Due || (t.Due == armed[next].Due && t.Order < armed[next].Order)) next = i;
+            }
+            if (next < 0) return;
+            var timer = armed[next];
+            armed.RemoveAt(next);
+            timer.ArmedIn = null;
+            timer.Fire();
+        }
     }
 
     /// <summary>Pumps the timers every frame of the runtime, from its next frame on.</summary>
@@ -37,5 +46,20 @@ public static class SessionTimers
         state.TimersRuntime = runtime;
     }
 
-    private static DateTimeOffset ClockNow => DateTimeOffset.MinValue + LibraryClock.Current.Elapsed;
+    internal static void Start(SessionTimer timer, TimeSpan span)
+    {
+        Stop(timer);
+        if (LibraryRuntime.Current is { } runtime) AttachTo(runtime);
+        var state = SessionState.Current;
+        timer.Due = LibraryClock.Current.Elapsed + span;
+        timer.Order = state.NextTimerOrder++;
+        timer.ArmedIn = state.ArmedTimers;
+        state.ArmedTimers.Add(timer);
+    }
+
+    internal static void Stop(SessionTimer timer)
+    {
+        timer.ArmedIn?.Remove(timer);
+        timer.ArmedIn = null;
+    }
 }

@@ -86,7 +86,7 @@ public sealed class Animation : Component, IAnimationPlayer
             Log.Warning($"Animation on '{OwnerName}' has no default clip to play");
             return false;
         }
-        var state = _states.Find(s => s.Clip == _clip);
+        var state = StateOf(_clip);
         return state != null ? Play(state.Name) : Play(_clip.Name);
     }
 
@@ -130,6 +130,14 @@ public sealed class Animation : Component, IAnimationPlayer
             if (_states[i].IsPlaying) _states[i].Sample();
     }
 
+    // Loops rather than a search with a predicate: a predicate that reads a field is a new closure per call.
+    private AnimationState? StateOf(AnimationClip clip)
+    {
+        for (int i = 0; i < _states.Count; i++)
+            if (_states[i].Clip == clip) return _states[i];
+        return null;
+    }
+
     private AnimationState? GetState(string name)
     {
         for (int i = 0; i < _states.Count; i++)
@@ -152,7 +160,7 @@ public sealed class Animation : Component, IAnimationPlayer
         if (_autoPlayPending)
         {
             _autoPlayPending = false;
-            if (PlayAutomatically && _clip != null && _states.Find(s => s.Clip == _clip) is { } auto) StartState(auto);
+            if (PlayAutomatically && _clip != null && StateOf(_clip) is { } auto) StartState(auto);
         }
         int count = _states.Count;
         for (int i = 0; i < count && i < _states.Count; i++)

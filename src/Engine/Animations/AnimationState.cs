@@ -13,7 +13,7 @@ public sealed class AnimationState
     private const int MaxEventCycles = 2;
 
     private readonly Component _owner;
-    private ClipBinding? _binding;
+    private readonly ClipBinding _binding;
     private double _time;
     private int _startFrame = -1;
     private int _generation;
@@ -25,6 +25,7 @@ public sealed class AnimationState
         _owner = owner;
         StopsAtEnd = stopAtEnd;
         WrapMode = clip.WrapMode;
+        _binding = new ClipBinding(clip);
     }
 
     public string Name { get; }
@@ -67,7 +68,7 @@ public sealed class AnimationState
         _time = Math.Max(0.0, time);
         IsPlaying = true;
         _startFrame = Root.Runtime.Time.FrameCount;
-        _binding ??= new ClipBinding(Clip, Root);
+        if (!_binding.IsResolved) _binding.Resolve(Root);
         FireEvents(-1e-6, _time);
     }
 
@@ -80,7 +81,7 @@ public sealed class AnimationState
 
     internal void Sample()
     {
-        _binding ??= new ClipBinding(Clip, Root);
+        if (!_binding.IsResolved) _binding.Resolve(Root);
         _binding.Apply(ClipTime(_time));
     }
 

@@ -5,22 +5,43 @@ namespace Whirlguard.Engine.Animations;
 
 /// <summary>
 /// A clip's tracks resolved against one animated object: the child at each path and the component each
-/// property writes to, found once when playback starts. A path that finds nothing is skipped with one warning.
+/// property writes to, found once when playback first starts. A path that finds nothing is skipped with one
+/// warning. The room for the targets is made with the binding, when the clip is given to its player (as the
+/// object is built), so that the first play, which often comes in the middle of a busy frame (an enemy's first
+/// hit), only looks the targets up.
 /// </summary>
 internal sealed class ClipBinding
 {
     private readonly AnimationClip _clip;
-    private readonly GameObject _root;
-    private readonly GameObject?[] _objects;
-    private readonly object?[] _components;
+    private GameObject? _root;
+    private GameObject?[] _objects;
+    private object?[] _components;
 
-    public ClipBinding(AnimationClip clip, GameObject root)
+    public ClipBinding(AnimationClip clip)
     {
         _clip = clip;
-        _root = root;
+        _objects = new GameObject?[clip.Tracks.Count];
+        _components = new object?[clip.Tracks.Count];
+    }
+
+    /// <summary>A binding resolved at once.</summary>
+    public ClipBinding(AnimationClip clip, GameObject root) : this(clip) => Resolve(root);
+
+    /// <summary>True once the targets were looked up.</summary>
+    public bool IsResolved => _root != null;
+
+    /// <summary>Looks every track's target up below <paramref name="root"/>.</summary>
+    public void Resolve(GameObject root)
+    {
+        var clip = _clip;
         var tracks = clip.Tracks;
-        _objects = new GameObject?[tracks.Count];
-        _components = new object?[tracks.Count];
+        // Tracks added to the clip after it was given to the player get room now.
+        if (_objects.Length != tracks.Count)
+        {
+            _objects = new GameObject?[tracks.Count];
+            _components = new object?[tracks.Count];
+        }
+        _root = root;
         for (int i = 0; i < tracks.Count; i++)
         {
             var track = tracks[i];
@@ -42,7 +63,7 @@ internal sealed class ClipBinding
     }
 
     public AnimationClip Clip => _clip;
-    public GameObject Root => _root;
+    public GameObject? Root => _root;
 
     public void Apply(float clipTime)
     {

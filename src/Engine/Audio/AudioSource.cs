@@ -32,6 +32,8 @@ public sealed class AudioSource : Component, IActiveSetMember
         public Voice Voice;
     }
 
+    private const int OneShotsRoom = 64;
+
     private readonly List<OneShot> _oneShots = new();
     private AudioClip? _clip;
     private MainState _state;
@@ -161,6 +163,9 @@ public sealed class AudioSource : Component, IActiveSetMember
         }
         if (!CanPlay(clip, nameof(PlayOneShot))) return;
         UnPause();
+        // The first one-shot makes room for a busy level's worth at once (hit sounds on the effects source
+        // overlap by the dozen), so that the list does not grow later, in the middle of play.
+        if (_oneShots.Capacity == 0) _oneShots.Capacity = OneShotsRoom;
         var shot = new OneShot { Clip = clip, VolumeScale = Math.Clamp(volumeScale, 0f, 1f), StartFrame = Runtime.Time.FrameCount };
         shot.Voice = MakeVoice(clip);
         Backend.SetLoop(shot.Voice.Id, false);

@@ -20,6 +20,7 @@ internal sealed class ContactTracker
     private readonly List<ContactPair> _ended = new();
     private readonly Stack<ContactPair> _pool = new();
     private long _nextContactId;
+    private int _pairsMade;
 
     public bool Dispatching { get; private set; }
 
@@ -41,13 +42,28 @@ internal sealed class ContactTracker
         long key = Key(a, b);
         if (!_pairs.TryGetValue(key, out var pair))
         {
-            pair = _pool.Count > 0 ? _pool.Pop() : new ContactPair();
+            pair = _pool.Count > 0 ? _pool.Pop() : MakePair();
             pair.Start(a, b, a.AppliedTrigger || b.AppliedTrigger, ++_nextContactId);
             _pairs.Add(key, pair);
             _active.Add(pair);
         }
         pair.Contacts.Add(contact);
         return true;
+    }
+
+    /// <summary>
+    /// A pair beyond all made so far. The lists that hold pairs get room for every pair there is, here, in the
+    /// frame that allocates anyway: otherwise they would grow later, in the middle of a steady frame, when the
+    /// most pairs end or begin at once.
+    /// </summary>
+    private ContactPair MakePair()
+    {
+        _pairsMade++;
+        _pool.EnsureCapacity(_pairsMade);
+        _active.EnsureCapacity(_pairsMade);
+        _ended.EnsureCapacity(_pairsMade);
+        _pairs.EnsureCapacity(_pairsMade);
+        return new ContactPair();
     }
 
     /// <summary>Library notice: two touching fixtures separated, or one of them was removed.</summary>

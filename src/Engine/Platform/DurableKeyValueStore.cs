@@ -1,4 +1,6 @@
+using System.Buffers;
 using System.Globalization;
+using System.Runtime.InteropServices;
 using System.Text.Json;
 
 namespace Whirlguard.Engine.Platform;
@@ -32,6 +34,11 @@ public sealed class DurableKeyValueStore : InMemoryKeyValueStore
     public static readonly TimeSpan FlushTimeout = TimeSpan.FromSeconds(10);
 
     private readonly BackgroundWrites? _background;
+    private ArrayBufferWriter<byte>? _foreground;
+    // The save's writer and its sorted keys, kept from one save to the next.
+    private readonly object _serializeGate = new();
+    private Utf8JsonWriter? _json;
+    private readonly List<string> _sortedKeys = new();
     private readonly object _failureGate = new();
     private string? _lastFailure;
 
@@ -59,19 +66,32 @@ public sealed class DurableKeyValueStore : InMemoryKeyValueStore
 
     /// <summary>
     /// Writes every entry to the file: on the worker, or at once for a store made without one. A failure is
-    /// logged once (and once more when saving works again); the values stay in memory.
+    /// logged once (and once more when saving works again); the values stay in memory. The bytes are made here,
+    /// into buffers that are kept, so a save of a store that has stopped growing allocates nothing.
     /// </summary>
     public override void Save()
     {
         if (!Writable) return;
-        var bytes = Serialize(Values);
         if (_background != null)
         {
-            _background.Hand(bytes);
+            var buffer = _background.BeginSave();
+            try
+            {
+                SerializeInto(buffer);
+            }
+            catch
+            {
+                _background.AbandonSave();
+                throw;
+            }
+            _background.EndSave();
             return;
         }
+        var bytes = _foreground ??= new ArrayBufferWriter<byte>(1024);
+        bytes.ResetWrittenCount();
+        SerializeInto(bytes);
         Exception? failure = null;
-        try { Write(bytes); }
+        try { Write(bytes.WrittenMemory); }
         catch (Exception e) { failure = e; }
         Written(failure);
     }
@@ -83,7 +103,7 @@ public sealed class DurableKeyValueStore : InMemoryKeyValueStore
             Log.Error($"The store's last save to {FilePath} did not finish within {FlushTimeout.TotalSeconds:0} s");
     }
 
-    private void Write(byte[] bytes) => AtomicFile.WriteAllBytes(FilePath, bytes, WrapWrites);
+    private void Write(ReadOnlyMemory<byte> bytes) => AtomicFile.WriteAllBytes(FilePath, bytes.Span, WrapWrites);
 
     private void Written(Exception? failure)
     {
@@ -180,32 +200,54 @@ public sealed class DurableKeyValueStore : InMemoryKeyValueStore
             : $"The store file {FilePath} is unreadable ({reason}) and could not be moved aside; started with an empty store");
     }
 
+    private static readonly JsonWriterOptions FileForm = new() { Indented = true };
+
+    private void SerializeInto(IBufferWriter<byte> buffer)
+    {
+        lock (_serializeGate)
+        {
+            var json = _json ??= new Utf8JsonWriter(buffer, FileForm);
+            json.Reset(buffer);
+            _sortedKeys.Clear();
+            foreach (var key in Values.Keys) _sortedKeys.Add(key);
+            // A comparison rather than a comparer: a sort with a comparer makes a delegate of it every time.
+            CollectionsMarshal.AsSpan(_sortedKeys).Sort(static (a, b) => string.CompareOrdinal(a, b));
+            WriteFileForm(json, Values, _sortedKeys);
+            json.Flush();
+        }
+    }
+
+    /// <summary>The file form of <paramref name="values"/>, whole, as one array.</summary>
     internal static byte[] Serialize(IReadOnlyDictionary<string, object> values)
     {
-        using var buffer = new MemoryStream();
-        using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        var buffer = new ArrayBufferWriter<byte>();
+        using (var json = new Utf8JsonWriter(buffer, FileForm))
+            WriteFileForm(json, values, values.Keys.Order(StringComparer.Ordinal).ToList());
+        return buffer.WrittenSpan.ToArray();
+    }
+
+    private static void WriteFileForm(Utf8JsonWriter json, IReadOnlyDictionary<string, object> values, List<string> sortedKeys)
+    {
+        json.WriteStartObject();
+        json.WriteString("format", FormatName);
+        json.WriteNumber("version", FormatVersion);
+        json.WriteStartObject("values");
+        foreach (var key in sortedKeys)
         {
-            json.WriteStartObject();
-            json.WriteString("format", FormatName);
-            json.WriteNumber("version", FormatVersion);
-            json.WriteStartObject("values");
-            foreach (var key in values.Keys.Order(StringComparer.Ordinal))
+            json.WriteStartObject(key);
+            switch (values[key])
             {
-                json.WriteStartObject(key);
-                switch (values[key])
-                {
-                    case int i: json.WriteNumber("int", i); break;
-                    case float f when float.IsFinite(f): json.WriteNumber("float", f); break;
-                    case float f: json.WriteString("float", f.ToString(CultureInfo.InvariantCulture)); break;
-                    case string s: json.WriteString("string", s); break;
-                    case var other: throw new InvalidOperationException($"Unsupported value type {other.GetType().Name}");
-                }
-                json.WriteEndObject();
+                case int i: json.WriteNumber("int", i); break;
+                case float f when float.IsFinite(f): json.WriteNumber("float", f); break;
+                case float f: json.WriteString("float", f.ToString(CultureInfo.InvariantCulture)); break;
+                case string s: json.WriteString("string", s); break;
+                case TextValue t: json.WriteString("string", t.Span); break;
+                case var other: throw new InvalidOperationException($"Unsupported value type {other.GetType().Name}");
             }
             json.WriteEndObject();
-            json.WriteEndObject();
         }
-        return buffer.ToArray();
+        json.WriteEndObject();
+        json.WriteEndObject();
     }
 
     /// <summary>

@@ -8,18 +8,22 @@ namespace Whirlguard.Engine.Platform;
 /// written so a crash loses nothing that was logged. The previous run's log is kept as "whirlguard.log.1".
 /// Lines: "yyyy-MM-dd HH:mm:ss.fff [KIND] text"; errors, exceptions and asserts carry their stack trace.
 /// A run on a driven clock (the headless host) passes its own stamp, so two runs with the same seed and input
-/// write the same file. A file that can no longer be written (a full disk) is closed with one line on the
+/// write the same file. The stamp and the line are written as characters: logging a line makes no string. A file that can no longer be written (a full disk) is closed with one line on the
 /// console, and the game goes on: the log never ends the process.
 /// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
+    /// <summary>Writes a line's stamp, its trailing space included, into <paramref name="destination"/>; false when it does not fit.</summary>
+    public delegate bool Stamp(Span<char> destination, out int written);
+
     private readonly object _gate = new();
     private StreamWriter? _writer;
-    private readonly Func<string>? _stamp;
+    private readonly Stamp _stamp;
+    private readonly char[] _stampBuffer = new char[64];
 
-    public FileLogSink(string? path = null, Func<string>? stamp = null)
+    public FileLogSink(string? path = null, Stamp? stamp = null)
     {
-        _stamp = stamp;
+        _stamp = stamp ?? WallClockStamp;
         FilePath = Path.GetFullPath(path ?? DataFolders.LogFile);
         try
         {
@@ -37,9 +41,9 @@ public sealed class FileLogSink : ILogSink, IDisposable
     }
 
     /// <summary>Tests only: a sink over a stream of their own (a device that fails every write).</summary>
-    internal FileLogSink(Stream stream, string name, Func<string>? stamp = null)
+    internal FileLogSink(Stream stream, string name, Stamp? stamp = null)
     {
-        _stamp = stamp;
+        _stamp = stamp ?? WallClockStamp;
         FilePath = name;
         _writer = new StreamWriter(stream, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false)) { AutoFlush = true };
     }
@@ -54,10 +58,11 @@ public sealed class FileLogSink : ILogSink, IDisposable
         lock (_gate)
         {
             if (_writer == null) return;
-            var stamp = _stamp != null ? _stamp() : DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss.fff ", CultureInfo.InvariantCulture);
+            if (!_stamp(_stampBuffer, out int stampLength)) stampLength = 0;
             try
             {
-                LogLineFormat.Write(_writer, message, stamp, withStackTrace: message.Kind != LogKind.Info && message.Kind != LogKind.Warning);
+                LogLineFormat.Write(_writer, message, _stampBuffer.AsSpan(0, stampLength),
+                    withStackTrace: message.Kind != LogKind.Info && message.Kind != LogKind.Warning);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
             {
@@ -73,6 +78,9 @@ public sealed class FileLogSink : ILogSink, IDisposable
     {
         lock (_gate) Close();
     }
+
+    private static bool WallClockStamp(Span<char> destination, out int written) =>
+        DateTime.Now.TryFormat(destination, out written, "yyyy-MM-dd HH:mm:ss.fff ", CultureInfo.InvariantCulture);
 
     /// <summary>Closes the file; what it still holds unwritten is dropped rather than thrown.</summary>
     private void Close()

@@ -2,8 +2,47 @@ namespace Whirlguard.Engine.Platform;
 
 public enum LogKind { Info, Warning, Error, Exception, Assert }
 
-/// <summary>One log message as the message callback receives it.</summary>
-public readonly record struct LogMessage(string Text, string StackTrace, LogKind Kind);
+/// <summary>
+/// One log message as the sinks and the message callback receive it. A line built from an interpolated string
+/// keeps its text in the log's buffer for the length of the call: a sink or a listener reads
+/// <see cref="TextSpan"/> there, and one that keeps the message keeps <see cref="Lasting"/> (or reads
+/// <see cref="Text"/>, which makes the string).
+/// </summary>
+public readonly struct LogMessage
+{
+    private readonly string? _text;
+    private readonly char[]? _chars;
+    private readonly int _length;
+
+    public LogMessage(string text, string stackTrace, LogKind kind)
+    {
+        _text = text;
+        StackTrace = stackTrace;
+        Kind = kind;
+    }
+
+    internal LogMessage(char[] chars, int length, LogKind kind)
+    {
+        _chars = chars;
+        _length = length;
+        StackTrace = "";
+        Kind = kind;
+    }
+
+    /// <summary>The text as a string (made here for a line built in the log's buffer).</summary>
+    public string Text => _text ?? new string(_chars!, 0, _length);
+
+    /// <summary>The text where it is, without making a string.</summary>
+    public ReadOnlySpan<char> TextSpan => _text != null ? _text.AsSpan() : _chars.AsSpan(0, _length);
+
+    public string StackTrace { get; }
+    public LogKind Kind { get; }
+
+    /// <summary>The message with its text in a string of its own, to be kept past the call.</summary>
+    public LogMessage Lasting() => _text != null ? this : new LogMessage(Text, StackTrace, Kind);
+
+    public override string ToString() => $"[{Kind}] {Text}";
+}
 
 /// <summary>
 /// The engine log. Lines go to every attached sink (console, file) and to the message callback
@@ -47,19 +86,37 @@ public static class Log
         state.LogMessageReceived = null;
     }
 
-    public static void Info(string text) => Write(text, LogKind.Info, "");
-    public static void Warning(string text) => Write(text, LogKind.Warning, "");
-    public static void Error(string text) => Write(text, LogKind.Error, Environment.StackTrace);
-    public static void Exception(Exception e) => Write($"{e.GetType().Name}: {e.Message}", LogKind.Exception, e.StackTrace ?? "");
+    public static void Info(string text) => Write(new LogMessage(text, "", LogKind.Info));
+    public static void Warning(string text) => Write(new LogMessage(text, "", LogKind.Warning));
+
+    /// <summary>An interpolated line, built in a buffer the thread keeps: it makes no string on the way to the sinks.</summary>
+    public static void Info(ref LogLineBuilder line) => Write(ref line, LogKind.Info);
+
+    /// <inheritdoc cref="Info(ref LogLineBuilder)"/>
+    public static void Warning(ref LogLineBuilder line) => Write(ref line, LogKind.Warning);
+
+    public static void Error(string text) => Write(new LogMessage(text, Environment.StackTrace, LogKind.Error));
+    public static void Exception(Exception e) => Write(new LogMessage(e.GetType().Name + ": " + e.Message, e.StackTrace ?? "", LogKind.Exception));
 
     public static void Assert(bool condition, string text)
     {
-        if (!condition) Write(text, LogKind.Assert, Environment.StackTrace);
+        if (!condition) Write(new LogMessage(text, Environment.StackTrace, LogKind.Assert));
     }
 
-    private static void Write(string text, LogKind kind, string stack)
+    private static void Write(ref LogLineBuilder line, LogKind kind)
     {
-        var msg = new LogMessage(text, stack, kind);
+        try
+        {
+            Write(new LogMessage(line.Buffer, line.Length, kind));
+        }
+        finally
+        {
+            line.Release();
+        }
+    }
+
+    private static void Write(in LogMessage msg)
+    {
         var state = EngineState.Current;
         lock (state.LogGate)
         {
@@ -84,6 +141,10 @@ public sealed class MemoryLogSink : ILogSink
 {
     private readonly List<LogMessage> _lines = new();
     public IReadOnlyList<LogMessage> Lines { get { lock (_lines) return _lines.ToArray(); } }
-    public void Write(in LogMessage message) { lock (_lines) _lines.Add(message); }
+    public void Write(in LogMessage message)
+    {
+        var kept = message.Lasting();
+        lock (_lines) _lines.Add(kept);
+    }
     public bool Contains(string text) => Lines.Any(l => l.Text.Contains(text, StringComparison.Ordinal));
 }

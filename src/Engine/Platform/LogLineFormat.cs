@@ -13,13 +13,13 @@ internal static class LogLineFormat
         _ => kind.ToString().ToUpperInvariant(),
     };
 
-    public static void Write(TextWriter writer, in LogMessage message, string prefix, bool withStackTrace)
+    public static void Write(TextWriter writer, in LogMessage message, ReadOnlySpan<char> prefix, bool withStackTrace)
     {
         writer.Write(prefix);
         writer.Write('[');
         writer.Write(Label(message.Kind));
         writer.Write("] ");
-        writer.WriteLine(message.Text);
+        writer.WriteLine(message.TextSpan);
         if (!withStackTrace || string.IsNullOrWhiteSpace(message.StackTrace)) return;
         foreach (var line in message.StackTrace.Split('\n'))
         {

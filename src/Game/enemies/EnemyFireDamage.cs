@@ -69,6 +69,7 @@ public sealed class EnemyFireDamage : Behaviour
         // Single precision on purpose: with the defaults the sum passes 4 after the 20th addition of 0.2,
         // so a burn lands 20 ticks, the first at once.
         float elapsed = 0f;
+        var wait = new WaitForSeconds(burnInterval);
         while (elapsed <= burnDuration)
         {
             if (enemyHealth != null)
@@ -83,7 +84,7 @@ public sealed class EnemyFireDamage : Behaviour
                 }
             }
             elapsed += burnInterval;
-            yield return new WaitForSeconds(burnInterval);
+            yield return wait;
         }
         StopParticle();
     }

@@ -36,6 +36,8 @@ public abstract class EnemySpawnerBase : Behaviour
     protected IEnumerator SpawnSequence(int count, float startDelay, float delayBetweenSpawns, Func<bool> spawnOne)
     {
         yield return new WaitForSeconds(startDelay);
+        // One wait for the whole sequence: a spawner on a short delay yields every frame or two.
+        var between = new WaitForSeconds(delayBetweenSpawns);
         int spawned = 0;
         while (spawned < count)
         {
@@ -44,7 +46,7 @@ public abstract class EnemySpawnerBase : Behaviour
                 if (!spawnOne()) yield break;
                 spawned++;
             }
-            yield return new WaitForSeconds(delayBetweenSpawns);
+            yield return between;
         }
     }
 

@@ -80,6 +80,7 @@ public sealed class LazerDamage : Behaviour
     {
         int power = innerBlades?.bladePower ?? 0;
         PlayAnimation(LazerHitClip);
+        var tick = new WaitForSeconds(lazerDamageTakeFrequency);
         while (enemyHealth != null)
         {
             enemyHealth.ResetCurrentHealth(-power);
@@ -90,7 +91,7 @@ public sealed class LazerDamage : Behaviour
                 enemyHealth.Die();
                 enemyHealth.dead = true;
             }
-            yield return new WaitForSeconds(lazerDamageTakeFrequency);
+            yield return tick;
         }
     }
 
@@ -98,12 +99,13 @@ public sealed class LazerDamage : Behaviour
     {
         int power = innerBlades?.bladePower ?? 0;
         PlayAnimation(LazerHitClip);
+        var tick = new WaitForSeconds(lazerDamageTakeFrequency);
         while (secondBossHealth != null)
         {
             secondBossHealth.ResetCurrentBodyPartHealth(-power);
             secondBossHealth.UpdateCurrentBodyPartHealthText();
             if (secondBossHealth.GetCurrentBodyPartHealth() <= 0) secondBossHealth.Die();
-            yield return new WaitForSeconds(lazerDamageTakeFrequency);
+            yield return tick;
         }
     }
 

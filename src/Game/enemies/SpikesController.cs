@@ -33,12 +33,14 @@ public sealed class SpikesController : Behaviour
 
     private IEnumerator SpikesCycle()
     {
+        var hidden = new WaitForSeconds(spikesSpreadRate);
+        var spread = new WaitForSeconds(spreadedSpikesDuration);
         while (true)
         {
-            yield return new WaitForSeconds(spikesSpreadRate);
+            yield return hidden;
             if (levelManager != null && levelManager.GameIsFinished()) continue;
             enemySpikes?.Play(SpreadClip);
-            yield return new WaitForSeconds(spreadedSpikesDuration);
+            yield return spread;
             enemySpikes?.Play(HideClip);
         }
     }

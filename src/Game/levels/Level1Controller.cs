@@ -257,6 +257,7 @@ public sealed class Level1Controller : Behaviour, ILevelScript
         Enums.EnemyType enemyType, Enums.SpawnSide spawnSide, Vector2 health, Vector2 size)
     {
         yield return new WaitForSeconds(startDelay);
+        var between = new WaitForSeconds(delayBetweenSpawns);
         int spawned = 0;
         while (spawned < numberOfEnemiesToSpawn)
         {
@@ -266,7 +267,7 @@ public sealed class Level1Controller : Behaviour, ILevelScript
                 if (!SpawnAnEnemy(enemyType, spawnSide, health, size)) yield break;
                 spawned++;
             }
-            yield return new WaitForSeconds(delayBetweenSpawns);
+            yield return between;
         }
     }
 

@@ -65,6 +65,52 @@ public sealed class SessionTrackingTests : TelemetryTestBase
         Assert.Contains("sessionAll=1&sessionDay=1&numberDay=2", InfoLines);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_report_in_steady_play_allocates_nothing_on_the_main_thread(bool withMetricServer)
+    {
+        // As the game runs: the log file and the quiet console, the durable store saving on its worker, and no
+        // listener of the test's own (its text of each report would be the allocation).
+        NewRun();
+        Log.RemoveSink(LogLines);
+        using var file = new FileLogSink(Path.Combine(DataDir, "logs", "game.log"));
+        Log.AddSink(file);
+        Log.AddSink(new ConsoleLogSink(TextWriter.Null, TextWriter.Null) { ShowInfo = false });
+        PlayerPrefs.Use(new DurableKeyValueStore(Path.Combine(DataDir, "prefs.json")));
+        if (withMetricServer)
+        {
+            GlobalLogger.Enabled = true;
+            GlobalLogger.Init();
+        }
+        else
+        {
+            MetricApi.Configure(null);
+        }
+        SessionContoller.Init();
+        SessionContoller.StartTrackGamePlayEvent();
+        for (int i = 0; i < 3; i++) Play(15);
+
+        // Each report's frame on its own; a regression allocates in every one of them, while a stray allocation
+        // of the runtime's own (a method compiled again) does not come back, so the least of them is what counts.
+        long least = long.MaxValue;
+        for (int i = 0; i < 4; i++)
+        {
+            Play(14.5);
+            PlayerPrefs.Flush();
+            Assert.True(TelemetryState.Current.Sender.WaitIdle(Patience));
+            Clock.AdvanceSeconds(0.5);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Host.Step();
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        Assert.Equal(0, least);
+        PlayerPrefs.Flush();
+        Log.RemoveSink(file);
+        Assert.Contains("sessionAll=1&sessionDay=1&numberDay=8", File.ReadAllText(file.FilePath));
+        if (withMetricServer) Assert.Equal(8, Delivered(8).Count(t => t.StartsWith("/602?metric=SESSIONS_15", StringComparison.Ordinal)));
+    }
+
     [Fact]
     public void Reports_come_every_15_seconds_of_play_for_at_most_80_intervals()
     {

@@ -126,4 +126,42 @@ public sealed class LogSinkTests : PlatformStateTest
         try { throw new InvalidOperationException("broken"); }
         catch (InvalidOperationException e) { return e; }
     }
+    /// <summary>A value whose text logs a line of its own while the line it is part of is being built.</summary>
+    private sealed class Chatty
+    {
+        public override string ToString()
+        {
+            Log.Info($"inner {7}");
+            return "chatty";
+        }
+    }
+
+    [Fact]
+    public void An_interpolated_line_reads_as_the_same_string_would_and_a_line_logged_while_it_is_built_keeps_its_own_text()
+    {
+        var memory = new MemoryLogSink();
+        Log.AddSink(memory);
+        var path = Path.Combine(DataFolders.Logs, "built.log");
+        using var file = new FileLogSink(path, Stamp);
+        Log.AddSink(file);
+        string? none = null;
+        var wide = new string('w', 5000);
+
+        // A line first, so that the thread has a buffer to lend the next one.
+        Log.Info($"first {1}");
+        Log.Info($"{1.5f:0.00}|{42,5}|{"ab",-4}|{LogKind.Warning}|{none}|{-3L}|{new Chatty()}|{'c'}|{true}");
+        Log.Warning($"{wide}{wide.Length}");
+
+        string expected = string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{1.5f:0.00}|{42,5}|{"ab",-4}|{LogKind.Warning}|{none}|{-3L}|chatty|{'c'}|{true}");
+        Assert.Equal(["first 1", "inner 7", expected, wide + "5000"], memory.Lines.Select(l => l.Text));
+        Assert.Equal(LogKind.Warning, memory.Lines[^1].Kind);
+        Assert.Equal(["s [INFO] first 1", "s [INFO] inner 7", "s [INFO] " + expected, "s [WARNING] " + wide + "5000"],
+            ReadShared(path).Split('\n', StringSplitOptions.RemoveEmptyEntries));
+
+        static bool Stamp(Span<char> into, out int written)
+        {
+            written = 2;
+            return "s ".AsSpan().TryCopyTo(into);
+        }
+    }
 }

@@ -69,6 +69,31 @@ public sealed class BladeHitTests : EnemyTestBase
     }
 
     [Fact]
+    public void The_first_hit_on_a_fresh_enemy_allocates_nothing()
+    {
+        var world = new EnemyWorld();
+        // One enemy takes the hits that warm the code up and make the label texts; the others are each hit once.
+        var warm = world.StillEnemy(world.Stage.Templates.Simple, new Vector2(2f, 0f), 100);
+        warm.GetComponent<EnemyDamage>()!.TakeDamage(7, Enums.BladeType.Outer);
+        var fresh = Enumerable.Range(0, 4).Select(i => world.StillEnemy(world.Stage.Templates.Simple, new Vector2(-2f, i), 100)).ToList();
+        world.Step(2);
+
+        // A regression allocates on every fresh enemy's first hit; a stray allocation of the runtime's own (a
+        // method compiled again) does not come back, so the least of the hits is what counts.
+        long least = long.MaxValue;
+        foreach (var enemy in fresh)
+        {
+            var damage = enemy.GetComponent<EnemyDamage>()!;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            damage.TakeDamage(7, Enums.BladeType.Outer);
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+            Assert.True(damage.enemyHitAnimation!.IsPlaying(EnemyDamage.HitClip));
+        }
+        Assert.Equal(0, least);
+        Assert.All(fresh, e => Assert.Equal("93", e.health!.Value));
+    }
+
+    [Fact]
     public void The_killing_hit_still_pushes_and_plays_its_hit_feedback()
     {
         var world = new EnemyWorld();
