@@ -16,6 +16,8 @@
 #   idle menu CPU (seconds 4 to 9)             game in the menu / empty window                  <= 2
 #   allocation per steady frame                update and draw, menu and a level with 80 enemies: 0 B
 # The allocations come from the game's --frame-stats file (offscreen runs, which draw the same way).
+# Besides the goals it prints the empty window drawing one sprite (--sprite): what any window that draws a
+# picture pays here, the GL driver's shader compiler above all, which the plain empty window never does.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
@@ -26,7 +28,7 @@ while [ $# -gt 0 ]; do
     --runs) runs=$2; shift 2 ;;
     --no-publish) publish=0; shift ;;
     [0-9]*) runs=$1; shift ;;
-    -h|--help) sed -n '2,19p' "$0" | sed 's/^# \{0,1\}//'; exit 0 ;;
+    -h|--help) sed -n '2,20p' "$0" | sed 's/^# \{0,1\}//'; exit 0 ;;
     *) echo "startup-time: unknown option $1 (see --help)" >&2; exit 2 ;;
   esac
 done
@@ -137,11 +139,12 @@ for i in range(3):
     out = run_game(["--seconds", "1.5"], os.path.join(work, f"cold{i}"))
     cold_first.append(ms_after("First frame presented", out)); cold_interactive.append(ms_after("Menu interactive", out))
 
-menu_rss, menu_cpu, blank_rss, blank_cpu = [], [], [], []
+menu_rss, menu_cpu, blank_rss, blank_cpu, sprite_rss = [], [], [], [], []
 window_stats = os.path.join(work, "window-menu.json")
 for i in range(3):
     r, c = watch([game, "--data-dir", data] + (["--frame-stats", window_stats] if i == 0 else [])); menu_rss.append(r); menu_cpu.append(c)
     r, c = watch([empty, "--stay"]); blank_rss.append(r); blank_cpu.append(c)
+    sprite_rss.append(watch([empty, "--stay", "--sprite"], cpu_until=4.5)[0])
     print(f"idle round {i + 1}: menu {menu_rss[-1] // 1024} MB, {menu_cpu[-1]:.2f} core; empty window {blank_rss[-1] // 1024} MB, {blank_cpu[-1]:.2f} core", file=sys.stderr)
 
 # The heavy level as a player meets it: a start with the art and sounds kept from an earlier one (the first start
@@ -183,6 +186,10 @@ row("menu interactive less the 0.1 s wait", None if m_inter is None else m_inter
 row("menu resident memory", median(menu_rss) // 1024, median(blank_rss) // 1024, "MB", ratio(median(menu_rss), median(blank_rss)), 1.6)
 row("heavy level (44, 80 enemies) peak memory", heavy // 1024, median(blank_rss) // 1024, "MB", ratio(heavy, median(blank_rss)), 2)
 row("idle menu CPU", f"{median(menu_cpu):.2f}", f"{median(blank_cpu):.2f}", "core", ratio(median(menu_cpu), median(blank_cpu)), 2)
+# What any window that draws a picture pays on this display (the driver compiling its shaders): not a goal,
+# a reading aid for the two memory rows above.
+s_rss = median(sprite_rss)
+print(f"{'  (empty window drawing one sprite)':<44} {s_rss // 1024:>10} MB   menu {median(menu_rss) / s_rss:.2f}x, heavy level {heavy / s_rss:.2f}x of it")
 print(f"{'  (same level offscreen, peak memory)':<44} {heavy_offscreen // 1024:>10} MB")
 print(f"{'  (same level in a first start, drawing the art)':<44} {heavy_cold // 1024:>10} MB")
 print(f"{'  (cold start, nothing kept yet: first frame, menu interactive)':<44} {median(cold_first)} ms, {median(cold_interactive)} ms (median of 3)")

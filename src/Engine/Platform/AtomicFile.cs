@@ -6,22 +6,27 @@ namespace Whirlguard.Engine.Platform;
 /// itself survives a power cut. A reader sees the old file or the new one, never a mix, whether the process
 /// dies before, during or after the write. A write that fails (a full disk) removes its temporary file, so
 /// it neither keeps the disk full nor is mistaken for a save. A target that is a symbolic link is written
-/// through: its final target is replaced and the link stays.
+/// through: its final target is replaced and the link stays. Only the write itself is offered outside the
+/// engine (the game's own files, its debug reports); the rest serves the store.
 /// </summary>
-internal static class AtomicFile
+public static class AtomicFile
 {
-    public static string TempPathFor(string path) => path + ".tmp";
+    internal static string TempPathFor(string path) => path + ".tmp";
 
     /// <summary>Where writes to <paramref name="path"/> land: the path itself, or the end of its chain of links.</summary>
-    public static string TargetOf(string path)
+    internal static string TargetOf(string path)
     {
         var full = Path.GetFullPath(path);
         if (FileKinds.Of(full) != FileKind.SymbolicLink) return full;
         return File.ResolveLinkTarget(full, returnFinalTarget: true)?.FullName ?? full;
     }
 
+    /// <summary>Replaces the file at <paramref name="path"/> with <paramref name="bytes"/>, whole or not at all.</summary>
+    /// <exception cref="NotRegularFileException">Something other than a file stands under the name.</exception>
+    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes) => WriteAllBytes(path, bytes, wrap: null);
+
     /// <param name="wrap">Tests only: wraps the temporary file's stream, to fail the way a full disk fails.</param>
-    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes, Func<Stream, Stream>? wrap = null)
+    internal static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes, Func<Stream, Stream>? wrap)
     {
         var target = TargetOf(path);
         // Only a file is ever replaced: a folder, FIFO or device under the name (or at the end of its link) stays.
@@ -60,7 +65,7 @@ internal static class AtomicFile
     /// empty; one with something in it is not the game's to delete, and the save says so.
     /// </summary>
     /// <exception cref="IOException">A folder with contents stands where the temporary file goes.</exception>
-    public static void RemoveStaleTemp(string temp)
+    internal static void RemoveStaleTemp(string temp)
     {
         switch (FileKinds.Of(temp))
         {
@@ -80,10 +85,10 @@ internal static class AtomicFile
     /// Renames an unreadable file to "name.corrupt-yyyyMMdd-HHmmss" so that it is kept for inspection
     /// and no longer read. Returns the new name, or null when the file could not be moved.
     /// </summary>
-    public static string? MoveAside(string path) => Aside(path, (from, to) => File.Move(from, to));
+    internal static string? MoveAside(string path) => Aside(path, (from, to) => File.Move(from, to));
 
     /// <summary>Like <see cref="MoveAside"/>, but the file stays where it is and a copy is kept.</summary>
-    public static string? CopyAside(string path) => Aside(path, (from, to) => File.Copy(from, to));
+    internal static string? CopyAside(string path) => Aside(path, (from, to) => File.Copy(from, to));
 
     private static string? Aside(string path, Action<string, string> keep)
     {

@@ -1,40 +1,19 @@
-using Corvane.Utils;
-
 namespace Corvane.AdsSystem.AdMob;
 
 /// <summary>
 /// The first network's banner: a new view per request with the mapped size and position. Its impression
 /// is counted when it is on screen and loaded, and once more for the very first impression of a show.
 /// </summary>
-public sealed class AdMobBanner : IAdBunner
+public sealed class AdMobBanner : AdMobUnit, IAdBunner
 {
-    private const AD_SOURCE Source = AD_SOURCE.ADMOB;
-    private const AD_TYPE Type = AD_TYPE.BANNER;
-
     private readonly IAdMobSdk _sdk;
-    private readonly Action _onLoaded, _onOpening, _onClosed, _onLeaving;
-    private readonly Action<string> _onFailed;
     private IAdMobBannerView? _view;
-    private Action<bool>? OnLoaded;
-    private Action? OnShown;
-    private Action? OnHided;
-    private string _placement = "";
     private bool _firstImpression = true;
 
-    public AdMobBanner(IAdMobSdk sdk)
-    {
-        _sdk = sdk;
-        _onLoaded = HandleLoaded;
-        _onFailed = HandleFailed;
-        _onOpening = HandleOpening;
-        _onClosed = () => AdsLogger.LogEvent(Source, Type, AD_EVENT.CLOSED);
-        _onLeaving = () => AdsLogger.LogEvent(Source, Type, AD_EVENT.CLICKED);
-    }
+    public AdMobBanner(IAdMobSdk sdk) : base(AD_TYPE.BANNER) => _sdk = sdk;
 
     public bool IsLoaded { get; private set; }
     public bool IsShown { get; private set; }
-    public bool Disabled { get; set; }
-    public bool InRequesting { get; private set; }
 
     public static AdMobAdSize SizeOf(BannerSize size) => size switch
     {
@@ -52,113 +31,72 @@ public sealed class AdMobBanner : IAdBunner
 
     public void Request(string id, BannerSize size, BannerPosition position, Action<bool>? loadedCallback)
     {
-        OnLoaded = loadedCallback;
-        if (Disabled)
-        {
-            AdsLogger.LogEvent(Source, Type, AD_EVENT.DISABLE);
-            Answer(false);
-            return;
-        }
-        if (IsLoaded)
-        {
-            Answer(true);
-            return;
-        }
-        if (InRequesting) return;
-
+        if (!Core.TakeRequest(loadedCallback, IsLoaded)) return;
         IsShown = false;
-        _placement = id ?? "";
-        InRequesting = true;
-        AdsLogger.LogEvent(Source, Type, AD_EVENT.REQUEST, _placement);
+        Core.StartRequest(id);
         DropView();
-        _view = _sdk.CreateBannerView(_placement, SizeOf(size), PositionOf(position));
-        _view.OnAdLoaded += _onLoaded;
-        _view.OnAdFailedToLoad += _onFailed;
-        _view.OnAdOpening += _onOpening;
-        _view.OnAdClosed += _onClosed;
-        _view.OnAdLeavingApplication += _onLeaving;
+        _view = _sdk.CreateBannerView(Core.Placement, SizeOf(size), PositionOf(position));
+        Listen(_view);
         _view.LoadAd(AdMobAdRequest.Build());
     }
 
     public void Show(Action? shownCalback, Action? hidedCalback)
     {
         if (!IsLoaded || IsShown) return;
-        OnShown = shownCalback;
-        OnHided = hidedCalback;
+        Core.TakeShow(shownCalback, hidedCalback);
         IsShown = true;
         _firstImpression = true;
-        AdsLogger.LogEvent(Source, Type, AD_EVENT.SHOW);
+        Core.Log(AD_EVENT.SHOW);
         _view!.Show();
-        GuardedCall.Invoke(OnShown, "The banner's shown callback");
+        Core.Shown();
     }
 
     public void Dispose()
     {
         if (_view == null || !IsShown) return;
-        AdsLogger.LogEvent(Source, Type, AD_EVENT.DISPOSED);
+        Core.Log(AD_EVENT.DISPOSED);
         DropView();
         IsLoaded = false;
         IsShown = false;
-        var hidden = OnHided;
-        OnHided = null;
-        GuardedCall.Invoke(hidden, "The banner's hidden callback");
+        Core.Closed();
     }
 
-    public void Unsubscribe()
+    protected override void HandleLoaded()
     {
-        OnLoaded = null;
-        OnShown = null;
-        OnHided = null;
-    }
-
-    private void HandleLoaded()
-    {
-        InRequesting = false;
         IsLoaded = true;
-        AdsLogger.LogEvent(Source, Type, AD_EVENT.LOADED);
+        Core.MarkLoaded();
         if (IsShown)
         {
-            AdsLogger.LogEvent(Source, Type, AD_EVENT.IMPRESSION);
+            Core.Log(AD_EVENT.IMPRESSION);
             if (_firstImpression)
             {
                 _firstImpression = false;
-                AdsLogger.LogEvent(Source, Type, AD_EVENT.IMPRESSION);
+                Core.Log(AD_EVENT.IMPRESSION);
             }
         }
-        Answer(true);
+        Core.Answer(true);
     }
 
-    private void HandleFailed(string message)
+    protected override void HandleFailed(string message)
     {
         IsLoaded = false;
         IsShown = false;
-        InRequesting = false;
-        AdsLogger.LogEvent(Source, Type, AD_EVENT.FAILED, message ?? "", _placement);
-        Answer(false);
+        Core.FailedToLoad(message);
     }
 
-    private void HandleOpening()
+    protected override void HandleOpening()
     {
         if (!_firstImpression) return;
         _firstImpression = false;
-        AdsLogger.LogEvent(Source, Type, AD_EVENT.IMPRESSION);
+        Core.Log(AD_EVENT.IMPRESSION);
     }
 
-    private void Answer(bool loaded)
-    {
-        var callback = OnLoaded;
-        OnLoaded = null;
-        GuardedCall.Invoke(callback, loaded, "The banner's loaded callback");
-    }
+    protected override void HandleClosed() => Core.Log(AD_EVENT.CLOSED);
 
     private void DropView()
     {
         if (_view == null) return;
-        _view.OnAdLoaded -= _onLoaded;
-        _view.OnAdFailedToLoad -= _onFailed;
-        _view.OnAdOpening -= _onOpening;
-        _view.OnAdClosed -= _onClosed;
-        _view.OnAdLeavingApplication -= _onLeaving;
+        StopListening(_view);
         _view.Destroy();
         _view = null;
     }

@@ -1,4 +1,3 @@
-using Corvane.SessionSystem;
 using Corvane.Utils;
 
 namespace Corvane.AdsSystem.Facebook;
@@ -11,45 +10,49 @@ public interface IFacebookUnit
 
 /// <summary>
 /// What the second network's three units share: each is one engine object kept across scenes, asks for a
-/// new SDK object per request, answers only the newest loaded callback, and disposes its SDK object when
-/// its engine object goes. The interstitial and the rewarded video also watch the game pause: when the
-/// game comes back while they still count themselves as showing, the network has dropped the advert.
+/// new SDK object per request and ties it to that engine object, answers only the newest loaded callback,
+/// and disposes its SDK object when its engine object goes. Every SDK object reports loading, failing, its
+/// impression and a click the same way; each unit adds the events of its own kind.
 /// </summary>
-public abstract class FacebookUnit<TSelf> : CrossSceneSingelton<TSelf>, IFacebookUnit where TSelf : FacebookUnit<TSelf>, new()
+public abstract class FacebookUnit<TSelf, TAd> : CrossSceneSingelton<TSelf>, IFacebookUnit
+    where TSelf : FacebookUnit<TSelf, TAd>, new()
+    where TAd : class, IFacebookAd
 {
-    protected const AD_SOURCE Source = AD_SOURCE.FB;
+    private readonly Action _onLoaded, _onImpression, _onClick;
+    private readonly Action<string> _onFailed;
 
-    private Action<bool>? _onLoaded;
-    private ApplicationStates? _states;
-    private Action<bool>? _onGamePause;
-    protected string _placement = "";
+    protected FacebookUnit(AD_TYPE type)
+    {
+        Core = new AdUnitCore(AD_SOURCE.FB, type, "The " + type + " loaded callback of " + AD_SOURCE.FB);
+        _onLoaded = HandleLoaded;
+        _onFailed = HandleFailed;
+        _onImpression = () => Core.Log(AD_EVENT.IMPRESSION);
+        _onClick = () => Core.Log(AD_EVENT.CLICKED);
+    }
 
-    protected abstract AD_TYPE Type { get; }
-
-    /// <summary>The interstitial and the rewarded video listen to the game pause; the banner does not.</summary>
-    protected virtual bool WatchesGamePause => false;
+    protected AdUnitCore Core { get; }
 
     protected IFacebookSdk? Sdk { get; private set; }
 
-    public bool Disabled { get; set; }
-    public bool InRequesting { get; protected set; }
+    /// <summary>The SDK object of the current request, until it is disposed.</summary>
+    protected TAd? Ad { get; private set; }
+
+    public bool Disabled
+    {
+        get => Core.Disabled;
+        set => Core.Disabled = value;
+    }
+
+    public bool InRequesting => Core.InRequesting;
     public bool IsLoaded { get; protected set; }
     public bool IsShowing { get; protected set; }
 
     public void Use(IFacebookSdk sdk) => Sdk = sdk;
 
-    protected override void Awake()
-    {
-        base.Awake();
-        if (!WatchesGamePause) return;
-        _states = ApplicationStates.Instance;
-        _onGamePause = OnGamePauseStateChanged;
-        if (_states != null) _states.OnGamePauseStateChanged += _onGamePause;
-    }
+    public void Unsubscribe() => Core.Unsubscribe();
 
     protected override void OnDestroy()
     {
-        if (_states != null && _onGamePause != null) _states.OnGamePauseStateChanged -= _onGamePause;
         DisposeAd();
         base.OnDestroy();
     }
@@ -60,68 +63,65 @@ public abstract class FacebookUnit<TSelf> : CrossSceneSingelton<TSelf>, IFaceboo
     /// </summary>
     protected bool BeginRequest(string id, Action<bool>? loadedCallback)
     {
-        _onLoaded = loadedCallback;
-        if (Disabled)
-        {
-            AdsLogger.LogEvent(Source, Type, AD_EVENT.DISABLE);
-            Answer(false);
-            return false;
-        }
-        if (IsLoaded)
-        {
-            Answer(true);
-            return false;
-        }
-        if (InRequesting) return false;
+        if (!Core.TakeRequest(loadedCallback, IsLoaded)) return false;
         if (Sdk == null)
         {
             // Units are handed their SDK by the controller; one asked directly before that cannot load.
-            AdsLogger.LogEvent(Source, Type, AD_EVENT.FAILED, "no SDK bound to this unit", id ?? "");
-            Answer(false);
+            AdsLogger.LogEvent(Core.Source, Core.Type, AD_EVENT.FAILED, "no SDK bound to this unit", id ?? "");
+            Core.Answer(false);
             return false;
         }
 
-        _placement = id ?? "";
-        InRequesting = true;
-        AdsLogger.LogEvent(Source, Type, AD_EVENT.REQUEST, _placement);
+        Core.StartRequest(id);
         DisposeAd();
         IsShowing = false;
         return true;
     }
 
-    protected void HandleLoaded()
+    /// <summary>Asks the SDK for a new advert object for the request's placement, listens to it and loads it.</summary>
+    protected void LoadNewAd()
     {
-        InRequesting = false;
-        IsLoaded = true;
-        AdsLogger.LogEvent(Source, Type, AD_EVENT.LOADED);
-        Answer(true);
+        var ad = Create(Sdk!, Core.Placement);
+        Ad = ad;
+        ad.Register(GameObject);
+        ad.AdDidLoad += _onLoaded;
+        ad.AdDidFailWithError += _onFailed;
+        ad.AdWillLogImpression += _onImpression;
+        ad.AdDidClick += _onClick;
+        ListenToOwnEvents(ad);
+        ad.LoadAd();
     }
 
-    protected void HandleImpression() => AdsLogger.LogEvent(Source, Type, AD_EVENT.IMPRESSION);
+    protected void DisposeAd()
+    {
+        var ad = Ad;
+        if (ad == null) return;
+        ad.AdDidLoad -= _onLoaded;
+        ad.AdDidFailWithError -= _onFailed;
+        ad.AdWillLogImpression -= _onImpression;
+        ad.AdDidClick -= _onClick;
+        StopListeningToOwnEvents(ad);
+        ad.Dispose();
+        Ad = null;
+    }
 
-    protected void HandleClick() => AdsLogger.LogEvent(Source, Type, AD_EVENT.CLICKED);
+    protected abstract TAd Create(IFacebookSdk sdk, string placement);
+
+    /// <summary>The events only this kind of advert has.</summary>
+    protected virtual void ListenToOwnEvents(TAd ad) { }
+
+    protected virtual void StopListeningToOwnEvents(TAd ad) { }
+
+    protected abstract void HandleFailed(string error);
 
     /// <summary>A failure while the advert is on screen is told apart from a failure to load.</summary>
     protected void LogFailure(string error) =>
-        AdsLogger.LogEvent(Source, Type, IsShowing ? AD_EVENT.FAILEDONWATCH : AD_EVENT.FAILED, error ?? "", _placement);
+        Core.LogFailure(IsShowing ? AD_EVENT.FAILEDONWATCH : AD_EVENT.FAILED, error);
 
-    protected void Answer(bool loaded)
+    private void HandleLoaded()
     {
-        var callback = _onLoaded;
-        _onLoaded = null;
-        GuardedCall.Invoke(callback, loaded, "The " + Type + " loaded callback of " + Source);
-    }
-
-    protected void DropLoadedCallback() => _onLoaded = null;
-
-    protected abstract void DisposeAd();
-
-    /// <summary>The game is back while this unit still shows: the network has dropped the advert.</summary>
-    protected virtual void OnAdDroppedOnReturn() { }
-
-    private void OnGamePauseStateChanged(bool paused)
-    {
-        if (paused || !IsShowing) return;
-        OnAdDroppedOnReturn();
+        IsLoaded = true;
+        Core.MarkLoaded();
+        Core.Answer(true);
     }
 }

@@ -4,47 +4,13 @@ namespace Corvane.AdsSystem.UnityAds;
 /// The third network, a placeholder: it always starts switched off with null units. Switching adverts
 /// back on installs its placeholder units, which never deliver an advert.
 /// </summary>
-public sealed class UnityAdsController : IAdController
+public sealed class UnityAdsController : AdNetworkController
 {
-    private AdIds _ids = new();
+    public override AD_SOURCE Source => AD_SOURCE.UNITY;
 
-    public AD_SOURCE Source => AD_SOURCE.UNITY;
-    public IAdBunner Banner { get; private set; } = new AdDisableBanner();
-    public IAdInterstitial Interstitial { get; private set; } = new AdDisableInterstitial();
-    public IAdReward Reward { get; private set; } = new AdDisableReward();
-    public bool Disabled { get; set; }
+    protected override bool IsPlaceholder => true;
 
-    public AdIds Ids
-    {
-        get => _ids;
-        set
-        {
-            _ids = value ?? new AdIds();
-            Banner.Disabled = _ids.BannerDisabled;
-            Reward.Disabled = _ids.RewardDisabled;
-            Interstitial.Disabled = _ids.InterstitialDisabled;
-        }
-    }
-
-    public void Init(AdIds ids)
-    {
-        Log.Info(Source + ": DISABLED");
-        Banner = new AdDisableBanner();
-        Interstitial = new AdDisableInterstitial();
-        Reward = new AdDisableReward();
-        Ids = ids ?? new AdIds();
-    }
-
-    public void OnAdsDisabled()
-    {
-        Banner.Unsubscribe();
-        Banner.Dispose();
-        Banner = new AdDisableBanner();
-        Interstitial.Unsubscribe();
-        Interstitial = new AdDisableInterstitial();
-    }
-
-    public void OnAdsEnabled()
+    public override void OnAdsEnabled()
     {
         Banner = (IAdBunner?)UnityAdsBanner.Instance ?? new AdDisableBanner();
         Interstitial = (IAdInterstitial?)UnityAdsInterstitial.Instance ?? new AdDisableInterstitial();

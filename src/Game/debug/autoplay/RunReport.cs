@@ -77,28 +77,10 @@ public sealed record RunReport
 
     public string ToJson() => JsonSerializer.Serialize(this, RunReportJson.Default.RunReport);
 
-    public static RunReport FromJson(string json) => JsonSerializer.Deserialize(json, RunReportJson.Default.RunReport)
-        ?? throw new JsonException("The report is empty");
+    public static RunReport FromJson(string json) => ReportFile.FromJson(json, RunReportJson.Default.RunReport, "The report is empty");
 
-    /// <summary>Writes the report whole or not at all: to a side file first, then moved over the target.</summary>
-    public void WriteTo(string path)
-    {
-        var full = Path.GetFullPath(path);
-        var folder = Path.GetDirectoryName(full);
-        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-        var staging = full + ".tmp";
-        try
-        {
-            File.WriteAllText(staging, ToJson());
-            File.Move(staging, full, overwrite: true);
-        }
-        catch
-        {
-            // A full disk keeps no half report behind.
-            File.Delete(staging);
-            throw;
-        }
-    }
+    /// <summary>Writes the report whole or not at all.</summary>
+    public void WriteTo(string path) => ReportFile.Write(path, this, RunReportJson.Default.RunReport);
 }
 
 /// <summary>An enemy left when the run ended: its kind (the object's name), where it was, its health, and whether it was in view.</summary>

@@ -38,19 +38,10 @@ public sealed record CareerReport
 
     public string ToJson() => JsonSerializer.Serialize(this, CareerReportJson.Default.CareerReport);
 
-    public static CareerReport FromJson(string json) => JsonSerializer.Deserialize(json, CareerReportJson.Default.CareerReport)
-        ?? throw new JsonException("The career report is empty");
+    public static CareerReport FromJson(string json) => ReportFile.FromJson(json, CareerReportJson.Default.CareerReport, "The career report is empty");
 
-    /// <summary>Writes the report whole or not at all: to a side file first, then moved over the target.</summary>
-    public void WriteTo(string path)
-    {
-        var full = Path.GetFullPath(path);
-        var folder = Path.GetDirectoryName(full);
-        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-        var staging = full + ".tmp";
-        File.WriteAllText(staging, ToJson());
-        File.Move(staging, full, overwrite: true);
-    }
+    /// <summary>Writes the report whole or not at all.</summary>
+    public void WriteTo(string path) => ReportFile.Write(path, this, CareerReportJson.Default.CareerReport);
 }
 
 public sealed record CareerTotals

@@ -1,13 +1,11 @@
 using System.Numerics;
 using Corvane.AdsSystem.StandIn;
 using Corvane.Popup;
-using Whirlguard.Game.Content;
 using Whirlguard.Game.Content.Level;
 using Whirlguard.Game.Level;
 using Whirlguard.Game.Menu;
 using Whirlguard.Game.Player;
 using Whirlguard.Game.Progress;
-using Whirlguard.Game.Tests.Menu;
 
 namespace Whirlguard.Game.Tests.Content.Startup;
 
@@ -16,21 +14,9 @@ namespace Whirlguard.Game.Tests.Content.Startup;
 /// video watched to its end, the level won and its reward collected three times over by another video; and
 /// the same buttons with no network at all.
 /// </summary>
-public sealed class AdvertFlowTests : MenuTestBase
+public sealed class AdvertFlowTests : PlayedApplicationTest
 {
-    private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "whirlguard-ads-" + Guid.NewGuid().ToString("N"));
-    private readonly ScriptedInputSource _finger = new();
-    private Runtime _runtime = null!;
-    private HeadlessHost _host = null!;
-
-    public AdvertFlowTests() => ApplicationInfo.Configure(dataDir: _dataDir);
-
-    public override void Dispose()
-    {
-        base.Dispose();
-        ApplicationInfo.Reset();
-        if (Directory.Exists(_dataDir)) Directory.Delete(_dataDir, recursive: true);
-    }
+    public AdvertFlowTests() : base("whirlguard-ads-") { }
 
     [Fact]
     public void A_revive_and_a_tripled_reward_are_paid_by_videos_watched_to_the_end()
@@ -42,23 +28,17 @@ public sealed class AdvertFlowTests : MenuTestBase
         var reviver = level.playerReviver!;
         var continueButton = FindButton(reviver.continueScreen!, "ContinueButton");
         StepUntil(() => continueButton.IsActiveAndEnabled && continueButton.Transform.LocalScale.X > 0.5f, 5f, "the revive offer");
-        _host.Step(30);
+        Host.Step(30);
         Tap(continueButton);
         WatchVideoToTheEnd();
         StepUntil(() => !PlayerDeath.playerDead, 2f, "the revive");
         Assert.True(level.playerMovement!.GameObject.ActiveSelf);
 
-        level.levelCoins!.UpdateLevelCoins(25);
-        level.SetGameIsFinished(true);
-        level.WinGame();
-        var x3 = FindButton(level.gameWinner!.winScreen!, LevelScreenClips.CollectX3Button);
-        StepUntil(() => x3.IsActiveAndEnabled && x3.Transform.LocalScale.X > 0.5f, 15f, "the x3 button");
-        _host.Step(30);
-        int reward = level.levelCoins.levelReward;
+        var (x3, reward) = WinByHand(level, LevelScreenClips.CollectX3Button, "the x3 button");
         Tap(x3);
         WatchVideoToTheEnd();
-        StepUntil(() => menu.menu!.ActiveSelf && _runtime.FindObjectOfType<LevelManager>() == null, 3f, "the return to the menu");
-        _host.Step(60);
+        StepUntil(() => menu.menu!.ActiveSelf && Runtime.FindObjectOfType<LevelManager>() == null, 3f, "the return to the menu");
+        Host.Step(60);
 
         Assert.Equal(3 * reward, StateHolder.GetPlayerCoins());
         var lines = LogLines.Lines.Select(l => l.Text).ToList();
@@ -76,26 +56,20 @@ public sealed class AdvertFlowTests : MenuTestBase
     {
         StandInNetworks.Use(new StandInSettings { NoNetwork = true });
         var menu = StartApplication();
-        _host.Step(300);
+        Host.Step(300);
         Assert.Equal(0, StandInAdHost.Instance!.PendingLoads);
 
         var level = PlayLevel(3, menu);
-        level.levelCoins!.UpdateLevelCoins(25);
-        level.SetGameIsFinished(true);
-        level.WinGame();
-        var x3 = FindButton(level.gameWinner!.winScreen!, LevelScreenClips.CollectX3Button);
-        StepUntil(() => x3.IsActiveAndEnabled && x3.Transform.LocalScale.X > 0.5f, 15f, "the x3 button");
-        _host.Step(30);
-        int reward = level.levelCoins.levelReward;
+        var (x3, reward) = WinByHand(level, LevelScreenClips.CollectX3Button, "the x3 button");
 
         Tap(x3);
         Assert.True(PopupController.View?.IsShowing, "the no-advert notice");
         Assert.Empty(StandInAdHost.Instance.OnScreen);
         // The notice lets the player go on: the plain button still collects.
-        _host.Step(120);
-        Tap(FindButton(level.gameWinner.winScreen!, LevelScreenClips.CollectButton));
-        StepUntil(() => menu.menu!.ActiveSelf && _runtime.FindObjectOfType<LevelManager>() == null, 3f, "the return to the menu");
-        _host.Step(60);
+        Host.Step(120);
+        Tap(FindButton(level.gameWinner!.winScreen!, LevelScreenClips.CollectButton));
+        StepUntil(() => menu.menu!.ActiveSelf && Runtime.FindObjectOfType<LevelManager>() == null, 3f, "the return to the menu");
+        Host.Step(60);
         Assert.Equal(reward, StateHolder.GetPlayerCoins());
         Assert.Contains(LogLines.Lines, l => l.Text == "FB: REWARDED : FAILED = 1000: Network Error");
     }
@@ -110,16 +84,16 @@ public sealed class AdvertFlowTests : MenuTestBase
     {
         var menu = StartApplication();
         PlayLevel(3, menu);
-        var offer = _runtime.FindObjectOfType<Whirlguard.Game.Menu.Improver.ImproveBladesOffer>()!;
+        var offer = Runtime.FindObjectOfType<Whirlguard.Game.Menu.Improver.ImproveBladesOffer>()!;
         offer.ShowOfferWindow();
-        _host.Step(30);
+        Host.Step(30);
         Tap(offer.ImproveBladesBtn!);
         StepUntil(() => StandInAdHost.Instance!.OnScreen.Count == 1, 1f, "the video on screen");
-        var pause = _runtime.FindObjectsOfType<Whirlguard.Game.Level.PauseHandler>().Single();
+        var pause = Runtime.FindObjectsOfType<Whirlguard.Game.Level.PauseHandler>().Single();
         StepUntil(() => pause.pauseScreen!.ActiveSelf, 2f, "the slow-down under the video");
 
-        _finger.PressBack();
-        _host.Step(2);
+        Finger.PressBack();
+        Host.Step(2);
 
         Assert.Empty(StandInAdHost.Instance!.OnScreen);
         Assert.True(offer.OfferWindow!.ActiveSelf, "the back button closed the window under the video");
@@ -128,41 +102,32 @@ public sealed class AdvertFlowTests : MenuTestBase
 
     // --- the road ---------------------------------------------------------------------------------
 
-    private MenuManager StartApplication()
+    // Past the free first revive and the free first tripled reward: both now cost a video.
+    protected override void OnMenuReached()
     {
-        GameBoot.UseDurableStoreUnlessSet();
-        _runtime = new Runtime();
-        _runtime.Input.Source = _finger;
-        _host = new HeadlessHost(_runtime);
-        GameBoot.Launch(_runtime);
-        StepUntil(() => _runtime.Scenes.GetSceneByName(GameScenes.StartUpName) == null && _runtime.FindObjectOfType<MenuManager>() != null,
-            5f, "the menu after the start-up");
-        _host.Step(2);
-        // Past the free first revive and the free first tripled reward: both now cost a video.
         PlayerPrefs.SetInt(RewardScreenChoice.FirstReviveKey, 1);
         PlayerPrefs.SetInt(RewardScreenChoice.FirstX3Key, 1);
-        return _runtime.FindObjectOfType<MenuManager>()!;
     }
 
     private LevelManager PlayLevel(int number, MenuManager menu)
     {
         StateHolder.SetCurrentLevel(number);
         Tap(FindButton(menu.TapToStartTrigger!, "PlayButton"));
-        StepUntil(() => _runtime.FindObjectOfType<LevelManager>() is { } m && m.GameIsStarted(), 10f, "the start of the level");
-        return _runtime.FindObjectOfType<LevelManager>()!;
+        StepUntil(() => Runtime.FindObjectOfType<LevelManager>() is { } m && m.GameIsStarted(), 10f, "the start of the level");
+        return Runtime.FindObjectOfType<LevelManager>()!;
     }
 
     private void KillHero(LevelManager level)
     {
         var hero = level.playerMovement!.Transform;
-        var enemy = _runtime.CreateObject("Enemy");
+        var enemy = Runtime.CreateObject("Enemy");
         enemy.Tag = Tags.Enemy;
         enemy.Layer = PhysicsLayers.Enemies;
         enemy.Transform.Position = hero.Position + new Vector2(0.3f, 0f);
         enemy.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Kinematic;
         enemy.AddComponent<CircleCollider2D>().Radius = 0.3f;
         StepUntil(() => PlayerDeath.playerDead, 1f, "the hero's death");
-        _runtime.Destroy(enemy);
+        Runtime.Destroy(enemy);
     }
 
     /// <summary>A stand-in video comes up, plays its whole length, and the finger closes it.</summary>
@@ -174,25 +139,5 @@ public sealed class AdvertFlowTests : MenuTestBase
         StepUntil(() => video.Finished, 16f, "the end of the video");
         Tap(video.CloseButton);
         Assert.Empty(StandInAdHost.Instance.OnScreen);
-    }
-
-    private static Button FindButton(GameObject under, string name) =>
-        under.GetComponentsInChildren<Button>(includeInactive: true).First(b => b.Name == name);
-
-    private void Tap(Button button)
-    {
-        var at = button.RectTransform.ScreenRect.Center;
-        _finger.Press(at);
-        _host.Step(1);
-        _finger.Release();
-        _host.Step(1);
-    }
-
-    private void StepUntil(Func<bool> condition, float seconds, string what)
-    {
-        int frames = (int)MathF.Ceiling(seconds / _host.FrameTime);
-        for (int i = 0; i < frames && !condition(); i++) _host.Step(1);
-        Assert.True(condition(), $"{what} did not happen within {seconds} s; the log ends:\n" +
-            string.Join("\n", LogLines.Lines.TakeLast(25).Select(l => l.Text)));
     }
 }
