@@ -24,10 +24,11 @@ public readonly record struct UICanvasBatch(
 
 /// <summary>
 /// One visible element, or a text waiting hidden for its animation (<see cref="Text.AnimatedScaleRange"/>), which
-/// comes with a colour of alpha 0 so that the backend can get its glyphs ready, and draws nothing. <see cref="Origin"/>, <see cref="AxisX"/> and <see cref="AxisY"/> map the element's
-/// own space (pivot at the origin, canvas units) to output space, carrying its scale and rotation, so
-/// <see cref="ToOutput"/> places any local point. Images come with ready triangles (simple, sliced or filled)
-/// in <see cref="UIDrawList.Vertices"/>; texts with their laid-out lines.
+/// comes with a colour of alpha 0 so that the backend can get its glyphs ready, and draws nothing.
+/// <see cref="Origin"/>, <see cref="AxisX"/> and <see cref="AxisY"/> map the element's own space (pivot at the
+/// origin, canvas units) to output space, carrying its scale and rotation, so <see cref="ToOutput"/> places any
+/// local point. Images come with ready triangles (simple, sliced or filled) in <see cref="UIDrawList.Vertices"/>;
+/// texts with their laid-out lines.
 /// </summary>
 public readonly struct UIDrawItem
 {
