@@ -30,4 +30,7 @@ public sealed class FontTextMeasurer : ITextMeasurer
     }
 
     public float LineHeight(float fontSize) => fontSize * _lineHeightPerSize;
+
+    /// <summary>Widths come from the one reference size, so that is the only size to get ready.</summary>
+    public void Prepare(string characters, bool bold) => _fonts.ReadyToMeasure(ReferencePixelSize, bold, characters);
 }

@@ -3,8 +3,11 @@ using XnaColor = Microsoft.Xna.Framework.Color;
 
 namespace Whirlguard.Engine.Desktop;
 
-/// <summary>Everything the glyph quads of a label depend on, in target pixels.</summary>
-internal readonly record struct LabelKey(string Value, int LayoutVersion, System.Numerics.Vector2 Origin, System.Numerics.Vector2 AxisX,
+/// <summary>
+/// Everything the glyph quads of a label depend on, in target pixels. What it says is in its layout's
+/// version, which changes whenever the label's text does.
+/// </summary>
+internal readonly record struct LabelKey(int LayoutVersion, System.Numerics.Vector2 Origin, System.Numerics.Vector2 AxisX,
     System.Numerics.Vector2 AxisY, float FontSize, XnaColor Color, float Outline, XnaColor OutlineColor, bool Bold);
 
 /// <summary>
@@ -103,6 +106,21 @@ internal sealed class LabelCache : IDisposable
             _toPicture.Add(entry);
         }
         return true;
+    }
+
+    /// <summary>
+    /// Keeps a hidden label's entry, with room for <paramref name="quads"/> glyph quads, so that the first
+    /// frames it shows in allocate nothing. Call every frame it stays hidden.
+    /// </summary>
+    public void Reserve(Text text, int quads)
+    {
+        if (!_entries.TryGetValue(text, out var entry))
+        {
+            entry = new Entry();
+            _entries.Add(text, entry);
+        }
+        entry.LastFrame = _frame;
+        entry.Quads.EnsureCapacity(quads);
     }
 
     /// <summary>Starts the label over under a new key; the caller records its glyph quads into the returned list while drawing them.</summary>

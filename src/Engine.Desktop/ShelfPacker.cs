@@ -16,7 +16,11 @@ internal sealed class ShelfPacker
     // Space kept right of and below every rectangle, so sampling one never picks up its neighbour.
     public const int Gap = 1;
 
-    private readonly List<Shelf> _shelves = new();
+    // Room for the shelves is made with the page, for shelves this tall on average (the smallest labels'
+    // pictures), so that a shelf added in play allocates nothing.
+    private const int ShelfHeightForRoom = 8;
+
+    private readonly List<Shelf> _shelves;
     private readonly int _maxSize;
     private int _nextShelfY;
     private long _releasedArea;
@@ -32,6 +36,7 @@ internal sealed class ShelfPacker
     {
         Size = initialSize;
         _maxSize = maxSize;
+        _shelves = new List<Shelf>(initialSize / ShelfHeightForRoom);
     }
 
     /// <summary>The page's width and height.</summary>
@@ -53,7 +58,11 @@ internal sealed class ShelfPacker
         {
             bool halfLetGo = _releasedArea * 2 >= (long)Size * Size;
             if (!halfLetGo && Size >= _maxSize) return false;
-            if (!halfLetGo) Size = Math.Min(Size * 2, _maxSize);
+            if (!halfLetGo)
+            {
+                Size = Math.Min(Size * 2, _maxSize);
+                _shelves.EnsureCapacity(Size / ShelfHeightForRoom);
+            }
             StartOver();
             if (!TryReserve(width + Gap, height + Gap, out place)) return false;
         }

@@ -23,6 +23,7 @@ internal sealed class UiPass : IDisposable
     private readonly BuiltInTextures _builtIn;
     private readonly DesktopFonts _fonts;
     private readonly FontQuadSink _glyphs;
+    private readonly System.Text.StringBuilder _lineText = new(256);
 
     // Each label as last drawn, replayed (or drawn as one picture) while it stays the same.
     private readonly LabelCache _labels;
@@ -101,12 +102,23 @@ internal sealed class UiPass : IDisposable
         float pixelsPerUnit = axisY.Length();
         float pixelSize = layout.FontSize * pixelsPerUnit;
         if (pixelSize < 0.5f) return;
+        if (item.Color.A <= 0f)
+        {
+            // Hidden, waiting for its animation: nothing to draw, its glyphs and the room for its quads to get ready.
+            if (text.AnimatedScaleRange is not { } range) return;
+            ReadyAnimatedSizes(text, pixelSize, range);
+            int glyphs = 0;
+            foreach (ref readonly var line in layout.Lines) glyphs += line.Text.Length;
+            _labels.Reserve(text, glyphs * (item.OutlineWidth > 0f ? OutlineDirections.Length + 1 : 1));
+            return;
+        }
         float outline = item.OutlineWidth > 0f && item.AxisY.Length() > 0f ? item.OutlineWidth / item.AxisY.Length() * pixelsPerUnit : 0f;
         var color = XnaConvert.Premultiplied(item.Color);
         var outlineColor = XnaConvert.Premultiplied(item.OutlineColor);
 
-        var key = new LabelKey(text.Value, layout.Version, origin, axisX, axisY, pixelSize, color, outline, outlineColor, text.Bold);
+        var key = new LabelKey(layout.Version, origin, axisX, axisY, pixelSize, color, outline, outlineColor, text.Bold);
         if (_labels.TryDraw(text, key)) return;
+        if (text.CharacterSet is { Length: > 0 } set) ReadyFittedSizes(text, layout, set, pixelsPerUnit);
         var recorded = _labels.Restart(text, key);
 
         var font = _fonts.Get(pixelSize, text.Bold);
@@ -119,19 +131,55 @@ internal sealed class UiPass : IDisposable
             foreach (ref readonly var line in layout.Lines)
             {
                 if (line.Text.Length == 0) continue;
+                // FontStashSharp takes a string or a StringBuilder: the line's characters go through one kept builder.
+                var characters = _lineText.Clear().Append(line.Text.Span);
                 var position = Vector2.Transform(item.ToOutput(new Vector2(line.X, line.Top)), toTarget);
                 if (outline > 0f)
                 {
                     foreach (var (dx, dy) in OutlineDirections)
-                        font.DrawText(_glyphs, line.Text, new XnaVector2(position.X + dx * outline, position.Y + dy * outline), outlineColor, rotation, XnaVector2.Zero, scale);
+                        font.DrawText(_glyphs, characters, new XnaVector2(position.X + dx * outline, position.Y + dy * outline), outlineColor, rotation, XnaVector2.Zero, scale);
                 }
-                font.DrawText(_glyphs, line.Text, position.ToXna(), color, rotation, XnaVector2.Zero, scale);
+                font.DrawText(_glyphs, characters, position.ToXna(), color, rotation, XnaVector2.Zero, scale);
             }
         }
         finally
         {
             _glyphs.StopRecording();
         }
+    }
+
+    /// <summary>
+    /// Gets a label's character set ready at every size it may be drawn at where it is: each whole size its
+    /// best fit may pick (a new number may fit at another), else the size it has.
+    /// </summary>
+    private void ReadyFittedSizes(Text text, TextLayout layout, string characters, float pixelsPerUnit)
+    {
+        var device = _batches.Device;
+        _fonts.GetReady(layout.FontSize * pixelsPerUnit, text.Bold, characters, device);
+        if (!text.BestFit) return;
+        int low = (int)MathF.Ceiling(text.MinFontSize), high = (int)MathF.Floor(text.MaxFontSize);
+        for (int size = low; size <= high; size++)
+        {
+            float pixels = size * pixelsPerUnit;
+            if (pixels >= 0.5f) _fonts.GetReady(pixels, text.Bold, characters, device);
+        }
+    }
+
+    /// <summary>
+    /// Gets a hidden label's own characters ready at every whole pixel size its animation takes it through (the
+    /// range is of the label's own scale, whatever scale it happens to be hidden at): drawn, each frame of the
+    /// animation is then exactly what it was, without the font work. Costs a lookup per size once done.
+    /// </summary>
+    private void ReadyAnimatedSizes(Text text, float pixelSize, System.Numerics.Vector2 range)
+    {
+        float ownScale = MathF.Abs(text.Transform.LocalScale.Y);
+        if (!(ownScale > 0f)) return;
+        float unscaled = pixelSize / ownScale;
+        var device = _batches.Device;
+        var characters = text.CharacterSet is { Length: > 0 } set ? set : text.Value;
+        int low = Math.Max(1, (int)MathF.Floor(unscaled * MathF.Min(range.X, range.Y)));
+        int high = (int)MathF.Ceiling(unscaled * MathF.Max(range.X, range.Y));
+        for (int size = low; size <= high; size++) _fonts.GetReady(size, text.Bold, characters, device);
     }
 
     private static Rectangle ClipRectangle(UIRect clip, in Matrix3x2 toTarget)

@@ -11,6 +11,14 @@ public interface ITextMeasurer
 
     /// <summary>Distance from one line's top to the next at line spacing 1.</summary>
     float LineHeight(float fontSize);
+
+    /// <summary>
+    /// Gets ready to measure any text made of <paramref name="characters"/> (see <see cref="Text.CharacterSet"/>),
+    /// so that measuring one later fills no cache. Cheap when already done for the same set.
+    /// </summary>
+    void Prepare(string characters, bool bold)
+    {
+    }
 }
 
 /// <summary>

@@ -2,18 +2,25 @@ using System.Runtime.InteropServices;
 
 namespace Whirlguard.Engine.UI;
 
-/// <summary>One laid-out line: its text and its box's left and top edge in the element's own space (y up).</summary>
-public readonly record struct TextLine(string Text, float X, float Top, float Width);
+/// <summary>
+/// One laid-out line: its characters (in the layout's own copy of the text, good until the layout is built
+/// again) and its box's left and top edge in the element's own space (y up).
+/// </summary>
+public readonly record struct TextLine(ReadOnlyMemory<char> Text, float X, float Top, float Width);
 
 /// <summary>
-/// The lines of a <see cref="Text"/> in its rectangle. Kept per label and rebuilt only when the string,
-/// the rectangle, the settings or the measurer change, so a steady label costs a comparison per frame.
+/// The lines of a <see cref="Text"/> in its rectangle. Kept per label and rebuilt only when what it says,
+/// the rectangle, the settings or the measurer change, so a steady label costs a comparison per frame. The
+/// layout keeps its own copy of the characters it was built from, so its lines stay whole whatever the
+/// label is told next, and building it again makes no strings.
 /// </summary>
 public sealed class TextLayout
 {
     private const float Slack = 0.01f;
+    private const int InitialCharacterRoom = 16;
 
     private readonly List<TextLine> _lines = new();
+    private char[] _characters = [];
     private Key _key;
     private bool _built;
 
@@ -31,40 +38,47 @@ public sealed class TextLayout
     /// <summary>Changes whenever the lines are laid out again; the backend keeps what it drew for a label while this stays the same.</summary>
     internal int Version { get; private set; }
 
+    // The text is known by the label's content version: a layout belongs to one label.
     private readonly record struct Key(
-        string Text, UIRect Rect, float FontSize, TextAnchor Alignment, HorizontalWrapMode Horizontal,
+        int Content, UIRect Rect, float FontSize, TextAnchor Alignment, HorizontalWrapMode Horizontal,
         VerticalWrapMode Vertical, bool BestFit, float MinSize, float MaxSize, float LineSpacing, bool Bold,
-        ITextMeasurer Measurer);
+        string? CharacterSet, ITextMeasurer Measurer);
 
     internal void Update(Text text, UIRect rect, ITextMeasurer measurer)
     {
-        var key = new Key(text.Value, rect, text.FontSize, text.Alignment, text.HorizontalOverflow, text.VerticalOverflow,
-            text.BestFit, text.MinFontSize, text.MaxFontSize, text.LineSpacing, text.Bold, measurer);
+        var key = new Key(text.ContentVersion, rect, text.FontSize, text.Alignment, text.HorizontalOverflow, text.VerticalOverflow,
+            text.BestFit, text.MinFontSize, text.MaxFontSize, text.LineSpacing, text.Bold, text.CharacterSet, measurer);
         if (_built && key == _key) return;
         _key = key;
         _built = true;
-        Build(key);
+        Build(key, text.Characters);
     }
 
-    private void Build(in Key key)
+    private void Build(in Key key, ReadOnlySpan<char> characters)
     {
         Version++;
         _lines.Clear();
-        float size = key.BestFit ? BestFitSize(key) : key.FontSize;
+        if (_characters.Length < characters.Length)
+            _characters = new char[Math.Max(characters.Length, Math.Max(InitialCharacterRoom, _characters.Length * 2))];
+        characters.CopyTo(_characters);
+        var text = new ReadOnlyMemory<char>(_characters, 0, characters.Length);
+        if (key.CharacterSet is { Length: > 0 } set) key.Measurer.Prepare(set, key.Bold);
+
+        float size = key.BestFit ? BestFitSize(key, text.Span) : key.FontSize;
         FontSize = size;
         LineHeight = key.Measurer.LineHeight(size) * key.LineSpacing;
         Width = 0f;
         Height = 0f;
-        if (key.Text.Length == 0) return;
+        if (text.Length == 0) return;
 
         int maxLines = int.MaxValue;
         if (key.Vertical == VerticalWrapMode.Truncate && LineHeight > 0f)
             maxLines = (int)MathF.Floor((key.Rect.Height + Slack) / LineHeight);
 
-        var breaker = new LineBreaker(key.Text, key.Measurer, size, key.Bold, WrapWidth(key));
+        var breaker = new LineBreaker(text.Span, key.Measurer, size, key.Bold, WrapWidth(key));
         while (_lines.Count < maxLines && breaker.Next())
         {
-            _lines.Add(new TextLine(key.Text.Substring(breaker.Start, breaker.Length), 0f, 0f, breaker.Width));
+            _lines.Add(new TextLine(text.Slice(breaker.Start, breaker.Length), 0f, 0f, breaker.Width));
             Width = MathF.Max(Width, breaker.Width);
         }
         Height = _lines.Count * LineHeight;
@@ -97,7 +111,7 @@ public sealed class TextLayout
     private static float WrapWidth(in Key key) => key.Horizontal == HorizontalWrapMode.Wrap ? key.Rect.Width : float.PositiveInfinity;
 
     /// <summary>The largest whole size in the range whose lines fit both ways; the minimum when none does.</summary>
-    private static float BestFitSize(in Key key)
+    private static float BestFitSize(in Key key, ReadOnlySpan<char> text)
     {
         int low = (int)MathF.Ceiling(key.MinSize);
         int high = (int)MathF.Floor(key.MaxSize);
@@ -106,16 +120,16 @@ public sealed class TextLayout
         while (low <= high)
         {
             int mid = (low + high) / 2;
-            if (Fits(key, mid)) { best = mid; low = mid + 1; }
+            if (Fits(key, text, mid)) { best = mid; low = mid + 1; }
             else high = mid - 1;
         }
         return best;
     }
 
-    private static bool Fits(in Key key, float size)
+    private static bool Fits(in Key key, ReadOnlySpan<char> text, float size)
     {
         float lineHeight = key.Measurer.LineHeight(size) * key.LineSpacing;
-        var breaker = new LineBreaker(key.Text, key.Measurer, size, key.Bold, WrapWidth(key));
+        var breaker = new LineBreaker(text, key.Measurer, size, key.Bold, WrapWidth(key));
         int count = 0;
         while (breaker.Next())
         {
@@ -126,7 +140,7 @@ public sealed class TextLayout
         return true;
     }
 
-    internal static float WidestLine(string text, float size, bool bold, ITextMeasurer measurer)
+    internal static float WidestLine(ReadOnlySpan<char> text, float size, bool bold, ITextMeasurer measurer)
     {
         var breaker = new LineBreaker(text, measurer, size, bold, float.PositiveInfinity);
         float widest = 0f;

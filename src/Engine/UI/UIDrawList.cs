@@ -23,10 +23,12 @@ public readonly record struct UICanvasBatch(
     Canvas Canvas, CanvasRenderMode RenderMode, string SortingLayerName, int SortingOrder, int FirstItem, int ItemCount);
 
 /// <summary>
-/// One visible element. <see cref="Origin"/>, <see cref="AxisX"/> and <see cref="AxisY"/> map the element's
-/// own space (pivot at the origin, canvas units) to output space, carrying its scale and rotation, so
-/// <see cref="ToOutput"/> places any local point. Images come with ready triangles (simple, sliced or filled)
-/// in <see cref="UIDrawList.Vertices"/>; texts with their laid-out lines.
+/// One visible element, or a text waiting hidden for its animation (<see cref="Text.AnimatedScaleRange"/>), which
+/// comes with a colour of alpha 0 so that the backend can get its glyphs ready, and draws nothing.
+/// <see cref="Origin"/>, <see cref="AxisX"/> and <see cref="AxisY"/> map the element's own space (pivot at the
+/// origin, canvas units) to output space, carrying its scale and rotation, so <see cref="ToOutput"/> places any
+/// local point. Images come with ready triangles (simple, sliced or filled) in <see cref="UIDrawList.Vertices"/>;
+/// texts with their laid-out lines.
 /// </summary>
 public readonly struct UIDrawItem
 {

@@ -30,7 +30,8 @@ internal static class UIDrawListBuilder
         var color = graphic.Color * graphic.CurrentTint;
         float opacity = entry.Alpha * graphic.RendererAlpha;
         color = color with { A = color.A * opacity };
-        if (color.A <= 0f) return;
+        // A label waiting hidden for its animation comes too, with nothing to draw, so that its glyphs are made ready.
+        if (color.A <= 0f && !(graphic is Text { AnimatedScaleRange: not null } && opacity <= 0f)) return;
 
         var t = graphic.Transform;
         var origin = t.TransformPoint(Vector2.Zero);
@@ -48,7 +49,7 @@ internal static class UIDrawListBuilder
         }
         else if (graphic is Text text)
         {
-            if (text.Value.Length == 0) return;
+            if (text.Characters.IsEmpty) return;
             var layout = text.GetLayoutWith(measurer, rect);
             if (layout.Lines.Length == 0) return;
             float scale = map.AxisY.Length();

@@ -129,6 +129,6 @@ public sealed class FirstBossDamage : ContactBehaviour
 
     public void UpdateHealthText()
     {
-        if (health != null) health.Value = HealthLabelText.For(currentHealth);
+        if (health != null) TextFormat.ShowInteger(health, currentHealth);
     }
 }

@@ -82,7 +82,7 @@ public sealed class SecondBossDamage : Behaviour, IBodyPartHealth
 
     public void UpdateCurrentBodyPartHealthText()
     {
-        if (At(healthTexts, currentDamagablePartIndex) is { } text) text.Value = HealthLabelText.For(GetCurrentBodyPartHealth());
+        if (At(healthTexts, currentDamagablePartIndex) is { } text) TextFormat.ShowInteger(text, GetCurrentBodyPartHealth());
     }
 
     public int GetCurrentBodyPartHealth() => currentDamagablePartIndex < currentHealthes.Length ? currentHealthes[currentDamagablePartIndex] : 0;
@@ -122,7 +122,7 @@ public sealed class SecondBossDamage : Behaviour, IBodyPartHealth
     {
         if (At(healthTexts, index) is not { } text) return;
         text.GameObject.SetActive(true);
-        if (index < currentHealthes.Length) text.Value = HealthLabelText.For(currentHealthes[index]);
+        if (index < currentHealthes.Length) TextFormat.ShowInteger(text, currentHealthes[index]);
     }
 
     public void DisableHealthTexts()

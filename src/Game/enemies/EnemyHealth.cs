@@ -71,7 +71,7 @@ public sealed class EnemyHealth : Behaviour
 
     public void UpdateHealthText()
     {
-        if (health != null) health.Value = HealthLabelText.For(currentHealth);
+        if (health != null) TextFormat.ShowInteger(health, currentHealth);
     }
 
     /// <summary>

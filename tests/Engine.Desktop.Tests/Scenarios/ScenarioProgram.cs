@@ -6,6 +6,7 @@ namespace Whirlguard.Engine.Desktop.Tests.Scenarios;
 ///   dotnet Whirlguard.Engine.Desktop.Tests.dll render WIDTH HEIGHT OUT.png [FRAMES]
 ///   dotnet Whirlguard.Engine.Desktop.Tests.dll audio OUT.txt
 ///   dotnet Whirlguard.Engine.Desktop.Tests.dll setup scene|failing OUT.png
+///   dotnet Whirlguard.Engine.Desktop.Tests.dll labels STATS.json
 /// </summary>
 public static class ScenarioProgram
 {
@@ -18,6 +19,7 @@ public static class ScenarioProgram
                 "render" => RenderScenario.Run(int.Parse(args[1]), int.Parse(args[2]), args[3], args.Length > 4 ? int.Parse(args[4]) : 8),
                 "audio" => AudioScenario.Run(args[1]),
                 "setup" => SetUpScenario.Run(args[1], args[2]),
+                "labels" => ChangingLabelsScenario.Run(args[1]),
                 _ => Usage(),
             };
         }
@@ -30,7 +32,7 @@ public static class ScenarioProgram
 
     private static int Usage()
     {
-        Console.Error.WriteLine("usage: render WIDTH HEIGHT OUT.png [FRAMES] | audio OUT.txt | setup scene|failing OUT.png");
+        Console.Error.WriteLine("usage: render WIDTH HEIGHT OUT.png [FRAMES] | audio OUT.txt | setup scene|failing OUT.png | labels STATS.json");
         return 2;
     }
 }

@@ -15,7 +15,7 @@ public class TextLayoutTests
         return text;
     }
 
-    private static string[] Lines(Text text) => text.GetLayout().Lines.ToArray().Select(l => l.Text).ToArray();
+    private static string[] Lines(Text text) => text.GetLayout().Lines.ToArray().Select(l => l.Text.ToString()).ToArray();
 
     [Theory]
     [InlineData("one two three", 40f, new[] { "one two", "three" })]
@@ -56,6 +56,56 @@ public class TextLayoutTests
         var list = Label("one\ntwo\nthree", new Vector2(100, 25));
         list.VerticalOverflow = VerticalWrapMode.Truncate;
         Assert.Equal(["one", "two"], Lines(list));
+    }
+
+    [Fact]
+    public void A_label_given_characters_lays_out_as_the_string_would_and_makes_the_string_only_when_asked()
+    {
+        var text = Label("", new Vector2(40, 100));
+        int version = text.ContentVersion;
+        text.SetCharacters("one two three");
+        Assert.Equal(["one two", "three"], Lines(text));
+        Assert.NotEqual(version, text.ContentVersion);
+
+        // The same text again, as a string or as characters, is no change: the layout is kept.
+        version = text.ContentVersion;
+        var layout = text.GetLayout().Version;
+        text.Value = "one two three";
+        text.SetCharacters("one two three".AsSpan());
+        Assert.Equal(version, text.ContentVersion);
+        Assert.Equal(layout, text.GetLayout().Version);
+
+        text.SetNumber(-1234);
+        Assert.Equal(["-1234"], Lines(text));
+        Assert.Equal("-1234", text.Value);
+        Assert.Same(text.Value, text.Value);
+        text.Value = "four";
+        Assert.Equal(["four"], Lines(text));
+    }
+
+    [Fact]
+    public void A_best_fit_label_shown_new_numbers_allocates_nothing_once_warmed_up()
+    {
+        var text = Label("", new Vector2(60, 20));
+        text.BestFit = true;
+        text.MinFontSize = 4f;
+        text.MaxFontSize = 20f;
+        text.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        text.SetNumber(900_000);
+        _ = text.GetLayout();
+
+        // A regression makes a string (or grows a buffer) for every new number; a stray allocation of the
+        // runtime's own does not come back, so the least of the tries is what counts.
+        long least = long.MaxValue;
+        for (int i = 1; i <= 5; i++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            text.SetNumber(900_000 - 7 * i);
+            _ = text.GetLayout();
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        Assert.Equal(0, least);
+        Assert.Equal(["899965"], Lines(text));
     }
 
     [Fact]

@@ -30,6 +30,32 @@ public class UIDrawListTests
     }
 
     [Fact]
+    public void A_text_waiting_hidden_for_its_animation_comes_with_alpha_zero_and_other_hidden_texts_do_not()
+    {
+        var f = new UIFixture();
+        var canvas = f.Canvas();
+        var group = f.Stretched("banner", canvas).GameObject.AddComponent<CanvasGroup>();
+        group.Alpha = 0f;
+        Text Label(string name)
+        {
+            var text = f.Centred(name, group, Vector2.Zero, new(400, 100)).GameObject.AddComponent<Text>();
+            text.Value = name;
+            return text;
+        }
+        var animated = Label("animated");
+        animated.AnimatedScaleRange = new Vector2(0.6f, 1.1f);
+        Label("still");
+
+        var item = Assert.Single(f.UI.CollectDrawList().Items.ToArray());
+        Assert.Same(animated, item.Graphic);
+        Assert.Equal(0f, item.Color.A);
+        Assert.NotNull(item.TextLayout);
+
+        group.Alpha = 0.5f;
+        Assert.Equal(2, f.UI.CollectDrawList().Items.Length);
+    }
+
+    [Fact]
     public void Batches_come_world_first_then_screen_canvases_bottom_to_top()
     {
         var f = new UIFixture();

@@ -72,7 +72,8 @@ public sealed class BladeHitTests : EnemyTestBase
     public void The_first_hit_on_a_fresh_enemy_allocates_nothing()
     {
         var world = new EnemyWorld();
-        // One enemy takes the hits that warm the code up and make the label texts; the others are each hit once.
+        // One enemy takes the hit that warms the code up; the others are each hit once, each to a number no
+        // label has shown yet.
         var warm = world.StillEnemy(world.Stage.Templates.Simple, new Vector2(2f, 0f), 100);
         warm.GetComponent<EnemyDamage>()!.TakeDamage(7, Enums.BladeType.Outer);
         var fresh = Enumerable.Range(0, 4).Select(i => world.StillEnemy(world.Stage.Templates.Simple, new Vector2(-2f, i), 100)).ToList();
@@ -81,16 +82,16 @@ public sealed class BladeHitTests : EnemyTestBase
         // A regression allocates on every fresh enemy's first hit; a stray allocation of the runtime's own (a
         // method compiled again) does not come back, so the least of the hits is what counts.
         long least = long.MaxValue;
-        foreach (var enemy in fresh)
+        for (int i = 0; i < fresh.Count; i++)
         {
-            var damage = enemy.GetComponent<EnemyDamage>()!;
+            var damage = fresh[i].GetComponent<EnemyDamage>()!;
             long before = GC.GetAllocatedBytesForCurrentThread();
-            damage.TakeDamage(7, Enums.BladeType.Outer);
+            damage.TakeDamage(8 + i, Enums.BladeType.Outer);
             least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
             Assert.True(damage.enemyHitAnimation!.IsPlaying(EnemyDamage.HitClip));
         }
         Assert.Equal(0, least);
-        Assert.All(fresh, e => Assert.Equal("93", e.health!.Value));
+        Assert.Equal(["92", "91", "90", "89"], fresh.Select(e => e.health!.Value));
     }
 
     [Fact]

@@ -37,21 +37,7 @@ internal static class BossParts
         rect.AnchorMax = Vector2.One;
         rect.SizeDelta = Vector2.Zero;
         var text = value.AddComponent<Text>();
-        float size = height * 0.8f / Content.Enemies.HealthLabel.CanvasScale;
-        text.FontSize = size;
-        text.BestFit = true;
-        text.MaxFontSize = size;
-        text.MinFontSize = size * 0.45f;
-        text.Bold = true;
-        text.Outline = true;
-        text.OutlineColor = Palette.TextOutline;
-        text.OutlineWidth = Math.Max(1.5f, size * 0.1f);
-        text.Color = Palette.Text;
-        text.Alignment = TextAnchor.MiddleCenter;
-        text.HorizontalOverflow = HorizontalWrapMode.Overflow;
-        text.VerticalOverflow = VerticalWrapMode.Overflow;
-        text.RaycastTarget = false;
-        text.Value = "0";
+        Content.Enemies.HealthLabel.Style(text, height * 0.8f / Content.Enemies.HealthLabel.CanvasScale);
         return text;
     }
 

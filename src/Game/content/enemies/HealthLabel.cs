@@ -1,6 +1,7 @@
 using System.Numerics;
 using Whirlguard.Game.Content.Art;
 using Whirlguard.Game.Enemies;
+using Whirlguard.Game.Menu;
 
 namespace Whirlguard.Game.Content.Enemies;
 
@@ -33,7 +34,16 @@ internal static class HealthLabel
         valueRect.AnchorMax = Vector2.One;
         valueRect.SizeDelta = Vector2.Zero;
         var text = value.AddComponent<Text>();
-        float size = kind.LabelHeight * 0.8f / CanvasScale;
+        Style(text, kind.LabelHeight * 0.8f / CanvasScale);
+        return text;
+    }
+
+    /// <summary>
+    /// The health numbers' look at a font size (canvas units), for the enemies' labels and the bosses'. Their
+    /// digits are got ready at every size the label may take, since each hit shows a number.
+    /// </summary>
+    public static void Style(Text text, float size)
+    {
         text.FontSize = size;
         text.BestFit = true;
         text.MaxFontSize = size;
@@ -47,7 +57,7 @@ internal static class HealthLabel
         text.HorizontalOverflow = HorizontalWrapMode.Overflow;
         text.VerticalOverflow = VerticalWrapMode.Overflow;
         text.RaycastTarget = false;
-        text.Value = "0";
-        return text;
+        text.CharacterSet = TextFormat.IntegerCharacters;
+        TextFormat.ShowInteger(text, 0);
     }
 }

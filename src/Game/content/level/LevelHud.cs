@@ -62,8 +62,10 @@ internal static class LevelHud
         progress.cross = cross.GameObject;
         progress.Enabled = false;
 
-        // The second stage's warning, which the bar plays as it fills: a banner that flashes in under the bar.
+        // The second stage's warning, which the bar plays as it fills: a banner that flashes in under the bar. Its
+        // glyphs are made ready for every size it pops and beats through while it waits hidden, before it shows.
         var warning = ui.Label(root.Transform, MonstersAreComingName, "MONSTERS ARE COMING!", new Vector2(0f, 560f), new Vector2(1000f, 110f), 76f, Palette.Danger);
+        warning.AnimatedScaleRange = LevelScreenClips.MonstersAreComingScales;
         ui.Group(warning.GameObject, 0f);
         progress.monstersAreComing = LevelUi.Player(warning.GameObject, LevelScreenClips.MonstersAreComing());
 
@@ -72,6 +74,7 @@ internal static class LevelHud
         var coinIcon = ui.Image(bar.Transform, "CoinIcon", SpriteNames.Icon.Coin, new Vector2(300f, -4f), new Vector2(88f, 88f));
         var spawner = coinIcon.GameObject.AddComponent<CoinsSpawner>();
         var coinsText = ui.Label(bar.Transform, "Coins", "0", new Vector2(430f, -4f), new Vector2(170f, 90f), 64f, Palette.Gold, TextAnchor.MiddleLeft);
+        coinsText.CharacterSet = "0123456789"; // counted up coin by coin in play
         var coins = bar.AddComponent<LevelCoins>();
         coins.coins = coinsText;
 

@@ -38,10 +38,14 @@ internal static class LevelScreenClips
 
     public const string HudSlide = "Slide";
 
+    /// <summary>The smallest and the largest scale of the second stage's banner as it flashes in; it rests at 1.</summary>
+    public static readonly Vector2 MonstersAreComingScales = new(0.6f, 1.1f);
+
     /// <summary>The second stage's banner: it flashes in, beats twice and fades out again.</summary>
     public static AnimationClip MonstersAreComing() => new AnimationClip(LevelHud.MonstersAreComingName, 1.8f)
         .AddTrack(AnimationTrack.Alpha("", (0f, 0f), (0.15f, 1f), (1.5f, 1f), (1.8f, 0f)))
-        .AddTrack(AnimationTrack.LocalScale("", (0f, S(0.6f)), (0.2f, S(1.1f)), (0.3f, S(1f)), (0.7f, S(1.08f)), (0.9f, S(1f)), (1.2f, S(1.08f)), (1.4f, S(1f))));
+        .AddTrack(AnimationTrack.LocalScale("", (0f, S(MonstersAreComingScales.X)), (0.2f, S(MonstersAreComingScales.Y)), (0.3f, S(1f)),
+            (0.7f, S(1.08f)), (0.9f, S(1f)), (1.2f, S(1.08f)), (1.4f, S(1f))));
 
     /// <summary>The HUD slides up and fades out.</summary>
     public static AnimationClip HudDisappear() => new AnimationClip(LevelUIDisappear, 0.4f)

@@ -1,10 +1,9 @@
-using System.Globalization;
-
 namespace Whirlguard.Game.Level.Coins;
 
 /// <summary>
 /// The level's coin counter: the coins collected in this level, shown as they arrive, and the reward the
-/// reward counter settled on, which the collect buttons hand to the menu.
+/// reward counter settled on, which the collect buttons hand to the menu. The count is shown without a string:
+/// it changes with every coin in the middle of play.
 /// </summary>
 public sealed class LevelCoins : Behaviour
 {
@@ -16,7 +15,7 @@ public sealed class LevelCoins : Behaviour
     public void UpdateLevelCoins(int awardPerCoin)
     {
         levelCoins += awardPerCoin;
-        if (coins != null) coins.Value = levelCoins.ToString(CultureInfo.InvariantCulture);
+        if (coins != null) coins.SetNumber(levelCoins);
     }
 
     public int GetLevelCoins() => levelCoins;
