@@ -1,16 +1,13 @@
-using System.Collections.Immutable;
 using System.Reflection;
 using System.Reflection.Emit;
-using System.Reflection.Metadata;
-using System.Reflection.Metadata.Ecma335;
-using System.Reflection.PortableExecutable;
 
 namespace Whirlguard.Engine.Tests;
 
 /// <summary>
-/// Which namespaces of an assembly use which, read from its metadata: base types and interfaces, member
+/// Which namespaces of an assembly use which, read through reflection: base types and interfaces, member
 /// signatures, generic constraints, attributes, locals, and every type, method and field token in the IL. A
-/// nested type counts for the namespace of the type that holds it. Only namespaces under a prefix take part.
+/// generic type or method counts with its type arguments, a nested type for the namespace of the type that
+/// holds it. Only the assembly's own namespaces under a prefix take part.
 /// </summary>
 public sealed class NamespaceGraph
 {
@@ -19,15 +16,16 @@ public sealed class NamespaceGraph
         .Select(f => (OpCode)f.GetValue(null)!)
         .ToDictionary(o => o.Value, o => o.OperandType);
 
+    private const BindingFlags Declared =
+        BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
+
     /// <summary>Each edge with one example: the using type and the used one.</summary>
     public Dictionary<(string From, string To), (string User, string Used)> Edges { get; } = new();
 
-    public static NamespaceGraph Read(string assemblyPath, string prefix)
+    public static NamespaceGraph Read(Assembly assembly, string prefix)
     {
-        using var stream = File.OpenRead(assemblyPath);
-        using var pe = new PEReader(stream);
-        var reader = new Reader(pe, prefix);
-        reader.ReadAll();
+        var reader = new Reader(assembly, prefix);
+        foreach (var type in assembly.GetTypes()) reader.ReadType(type);
         return reader.Graph;
     }
 
@@ -68,166 +66,147 @@ public sealed class NamespaceGraph
         .OrderBy(e => e.Key.From, StringComparer.Ordinal).ThenBy(e => e.Key.To, StringComparer.Ordinal)
         .Select(e => $"  {e.Key.From} -> {e.Key.To} (e.g. {e.Value.User} uses {e.Value.Used})"));
 
-    private sealed class Reader(PEReader pe, string prefix) : ISignatureTypeProvider<ImmutableArray<TypeDefinitionHandle>, object?>
+    private sealed class Reader(Assembly assembly, string prefix)
     {
-        private readonly MetadataReader _md = pe.GetMetadataReader();
         public readonly NamespaceGraph Graph = new();
-        private TypeDefinitionHandle _user;
+        private Type _user = typeof(object);
 
-        public void ReadAll()
+        public void ReadType(Type type)
         {
-            foreach (var h in _md.TypeDefinitions)
+            _user = type;
+            Use(type.BaseType);
+            // The interfaces it lists itself, not those that come with its base type.
+            foreach (var i in type.GetInterfaces().Except(type.BaseType?.GetInterfaces() ?? [])) Use(i);
+            if (type.IsGenericTypeDefinition) UseConstraints(type.GetGenericArguments());
+            UseAttributes(type.CustomAttributes);
+            foreach (var field in type.GetFields(Declared))
             {
-                _user = h;
-                var t = _md.GetTypeDefinition(h);
-                Use(t.BaseType);
-                foreach (var i in t.GetInterfaceImplementations()) Use(_md.GetInterfaceImplementation(i).Interface);
-                foreach (var g in t.GetGenericParameters()) UseConstraints(g);
-                UseAttributes(t.GetCustomAttributes());
-                foreach (var f in t.GetFields())
-                {
-                    var field = _md.GetFieldDefinition(f);
-                    UseAll(field.DecodeSignature(this, null));
-                    UseAttributes(field.GetCustomAttributes());
-                }
-                foreach (var m in t.GetMethods()) ReadMethod(_md.GetMethodDefinition(m));
-                foreach (var p in t.GetProperties()) UseAttributes(_md.GetPropertyDefinition(p).GetCustomAttributes());
+                Use(field.FieldType);
+                UseAttributes(field.CustomAttributes);
             }
+            foreach (var method in type.GetMethods(Declared)) ReadMethod(method);
+            foreach (var constructor in type.GetConstructors(Declared)) ReadMethod(constructor);
+            foreach (var property in type.GetProperties(Declared)) UseAttributes(property.CustomAttributes);
         }
 
-        private void ReadMethod(MethodDefinition method)
+        private void ReadMethod(MethodBase method)
         {
-            var sig = method.DecodeSignature(this, null);
-            UseAll(sig.ReturnType);
-            foreach (var p in sig.ParameterTypes) UseAll(p);
-            foreach (var g in method.GetGenericParameters()) UseConstraints(g);
-            UseAttributes(method.GetCustomAttributes());
-            if (method.RelativeVirtualAddress == 0) return;
-            var body = pe.GetMethodBody(method.RelativeVirtualAddress);
-            if (!body.LocalSignature.IsNil)
-                foreach (var local in _md.GetStandaloneSignature(body.LocalSignature).DecodeLocalSignature(this, null)) UseAll(local);
-            ReadIl(body.GetILReader());
+            UseSignature(method);
+            if (method.IsGenericMethodDefinition) UseConstraints(method.GetGenericArguments());
+            UseAttributes(method.CustomAttributes);
+            var body = method.GetMethodBody();
+            if (body == null) return;
+            foreach (var local in body.LocalVariables) Use(local.LocalType);
+            var typeArguments = method.DeclaringType is { IsGenericType: true } d ? d.GetGenericArguments() : null;
+            var methodArguments = method.IsGenericMethod ? method.GetGenericArguments() : null;
+            ReadIl(body.GetILAsByteArray() ?? [], method.Module, typeArguments, methodArguments);
         }
 
-        private void ReadIl(BlobReader il)
+        private void ReadIl(byte[] il, Module module, Type[]? typeArguments, Type[]? methodArguments)
         {
-            while (il.RemainingBytes > 0)
+            int at = 0;
+            while (at < il.Length)
             {
-                short code = il.ReadByte();
-                if (code == 0xFE) code = unchecked((short)(0xFE00 | il.ReadByte()));
+                short code = il[at++];
+                if (code == 0xFE) code = unchecked((short)(0xFE00 | il[at++]));
                 switch (OperandTypes[code])
                 {
                     case OperandType.InlineNone: break;
-                    case OperandType.ShortInlineBrTarget or OperandType.ShortInlineI or OperandType.ShortInlineVar: il.Offset += 1; break;
-                    case OperandType.InlineVar: il.Offset += 2; break;
-                    case OperandType.InlineI8 or OperandType.InlineR: il.Offset += 8; break;
-                    case OperandType.InlineSwitch: int targets = il.ReadInt32(); il.Offset += 4 * targets; break;
+                    case OperandType.ShortInlineBrTarget or OperandType.ShortInlineI or OperandType.ShortInlineVar: at += 1; break;
+                    case OperandType.InlineVar: at += 2; break;
+                    case OperandType.InlineI8 or OperandType.InlineR: at += 8; break;
+                    case OperandType.InlineSwitch: at += 4 + 4 * BitConverter.ToInt32(il, at); break;
                     case OperandType.InlineField or OperandType.InlineMethod or OperandType.InlineTok or OperandType.InlineType:
-                        UseToken(MetadataTokens.EntityHandle(il.ReadInt32()));
+                        UseMember(module.ResolveMember(BitConverter.ToInt32(il, at), typeArguments, methodArguments));
+                        at += 4;
                         break;
-                    default: il.Offset += 4; break;
+                    default: at += 4; break;
                 }
             }
         }
 
-        private void UseToken(EntityHandle h)
+        /// <summary>
+        /// A member named in code: its declaring type with its type arguments, and the signature it was declared
+        /// with (a method's own type arguments too, for a generic method called with them).
+        /// </summary>
+        private void UseMember(MemberInfo? member)
         {
-            switch (h.Kind)
+            switch (member)
             {
-                case HandleKind.FieldDefinition:
-                    Use(_md.GetFieldDefinition((FieldDefinitionHandle)h).GetDeclaringType());
+                case Type type:
+                    Use(type);
                     break;
-                case HandleKind.MethodDefinition:
-                    Use(_md.GetMethodDefinition((MethodDefinitionHandle)h).GetDeclaringType());
+                case FieldInfo field:
+                    Use(field.DeclaringType);
+                    Use(Declaration(field).FieldType);
                     break;
-                case HandleKind.MemberReference:
-                    var member = _md.GetMemberReference((MemberReferenceHandle)h);
-                    UseToken(member.Parent);
-                    if (member.GetKind() == MemberReferenceKind.Field) UseAll(member.DecodeFieldSignature(this, null));
-                    else
+                case MethodBase method:
+                    Use(method.DeclaringType);
+                    if (method is MethodInfo { IsGenericMethod: true } generic)
                     {
-                        var sig = member.DecodeMethodSignature(this, null);
-                        UseAll(sig.ReturnType);
-                        foreach (var p in sig.ParameterTypes) UseAll(p);
+                        foreach (var argument in generic.GetGenericArguments()) Use(argument);
+                        method = generic.GetGenericMethodDefinition();
                     }
-                    break;
-                case HandleKind.MethodSpecification:
-                    // A generic method called with type arguments: the method itself and each argument are used.
-                    var instantiation = _md.GetMethodSpecification((MethodSpecificationHandle)h);
-                    UseToken(instantiation.Method);
-                    foreach (var a in instantiation.DecodeSignature(this, null)) UseAll(a);
-                    break;
-                default:
-                    Use(h);
+                    UseSignature(Declaration(method));
                     break;
             }
         }
 
-        private void UseConstraints(GenericParameterHandle g)
+        /// <summary>The member as its declaring type's definition has it (open type parameters, not a caller's arguments).</summary>
+        private static T Declaration<T>(T member) where T : MemberInfo =>
+            member.DeclaringType is { IsGenericType: true, IsGenericTypeDefinition: false }
+                ? (T)member.Module.ResolveMember(member.MetadataToken)!
+                : member;
+
+        private void UseSignature(MethodBase method)
         {
-            foreach (var c in _md.GetGenericParameter(g).GetConstraints()) Use(_md.GetGenericParameterConstraint(c).Type);
+            if (method is MethodInfo m) Use(m.ReturnType);
+            foreach (var p in method.GetParameters()) Use(p.ParameterType);
         }
 
-        private void UseAttributes(CustomAttributeHandleCollection attributes)
+        private void UseConstraints(Type[] parameters)
         {
-            foreach (var a in attributes) UseToken(_md.GetCustomAttribute(a).Constructor);
+            foreach (var p in parameters)
+                foreach (var c in p.GetGenericParameterConstraints()) Use(c);
         }
 
-        private void Use(EntityHandle h)
+        private void UseAttributes(IEnumerable<CustomAttributeData> attributes)
         {
-            if (h.IsNil) return;
-            switch (h.Kind)
+            foreach (var a in attributes) UseMember(a.Constructor);
+        }
+
+        /// <summary>A type and every type it is made of: element types, type arguments, a function pointer's signature.</summary>
+        private void Use(Type? type)
+        {
+            if (type == null || type.IsGenericParameter) return;
+            if (type.HasElementType)
             {
-                case HandleKind.TypeDefinition: UseAll([(TypeDefinitionHandle)h]); break;
-                case HandleKind.TypeSpecification: UseAll(_md.GetTypeSpecification((TypeSpecificationHandle)h).DecodeSignature(this, null)); break;
+                Use(type.GetElementType());
+                return;
             }
-        }
-
-        private void UseAll(ImmutableArray<TypeDefinitionHandle> used)
-        {
-            var from = NamespaceOf(_user);
-            if (!from.StartsWith(prefix, StringComparison.Ordinal)) return;
-            foreach (var u in used)
+            if (type.IsFunctionPointer)
             {
-                var to = NamespaceOf(u);
-                if (to == from || !to.StartsWith(prefix, StringComparison.Ordinal)) continue;
-                Graph.Edges.TryAdd((from, to), (NameOf(_user), NameOf(u)));
+                Use(type.GetFunctionPointerReturnType());
+                foreach (var p in type.GetFunctionPointerParameterTypes()) Use(p);
+                return;
             }
+            if (type.IsGenericType && !type.IsGenericTypeDefinition)
+            {
+                foreach (var argument in type.GetGenericArguments()) Use(argument);
+                type = type.GetGenericTypeDefinition();
+            }
+            Edge(type);
         }
 
-        private string NamespaceOf(TypeDefinitionHandle h)
+        private void Edge(Type used)
         {
-            var t = _md.GetTypeDefinition(h);
-            while (t.IsNested) t = _md.GetTypeDefinition(t.GetDeclaringType());
-            return _md.GetString(t.Namespace);
+            if (used.Assembly != assembly) return;
+            var from = _user.Namespace ?? "";
+            var to = used.Namespace ?? "";
+            if (to == from || !from.StartsWith(prefix, StringComparison.Ordinal) || !to.StartsWith(prefix, StringComparison.Ordinal)) return;
+            Graph.Edges.TryAdd((from, to), (NameOf(_user), NameOf(used)));
         }
 
-        private string NameOf(TypeDefinitionHandle h)
-        {
-            var t = _md.GetTypeDefinition(h);
-            return t.IsNested ? NameOf(t.GetDeclaringType()) + "." + _md.GetString(t.Name) : _md.GetString(t.Name);
-        }
-
-        // --- signature decoding: a type is the set of this assembly's type definitions it names ---------
-
-        private static readonly ImmutableArray<TypeDefinitionHandle> None = ImmutableArray<TypeDefinitionHandle>.Empty;
-        public ImmutableArray<TypeDefinitionHandle> GetArrayType(ImmutableArray<TypeDefinitionHandle> e, ArrayShape shape) => e;
-        public ImmutableArray<TypeDefinitionHandle> GetByReferenceType(ImmutableArray<TypeDefinitionHandle> e) => e;
-        public ImmutableArray<TypeDefinitionHandle> GetPointerType(ImmutableArray<TypeDefinitionHandle> e) => e;
-        public ImmutableArray<TypeDefinitionHandle> GetPinnedType(ImmutableArray<TypeDefinitionHandle> e) => e;
-        public ImmutableArray<TypeDefinitionHandle> GetSZArrayType(ImmutableArray<TypeDefinitionHandle> e) => e;
-        public ImmutableArray<TypeDefinitionHandle> GetModifiedType(ImmutableArray<TypeDefinitionHandle> m, ImmutableArray<TypeDefinitionHandle> u, bool r) => u.AddRange(m);
-        public ImmutableArray<TypeDefinitionHandle> GetGenericInstantiation(ImmutableArray<TypeDefinitionHandle> g, ImmutableArray<ImmutableArray<TypeDefinitionHandle>> args)
-            => args.Aggregate(g, (acc, a) => acc.AddRange(a));
-        public ImmutableArray<TypeDefinitionHandle> GetFunctionPointerType(MethodSignature<ImmutableArray<TypeDefinitionHandle>> s)
-            => s.ParameterTypes.Aggregate(s.ReturnType, (acc, p) => acc.AddRange(p));
-        public ImmutableArray<TypeDefinitionHandle> GetGenericMethodParameter(object? c, int i) => None;
-        public ImmutableArray<TypeDefinitionHandle> GetGenericTypeParameter(object? c, int i) => None;
-        public ImmutableArray<TypeDefinitionHandle> GetPrimitiveType(PrimitiveTypeCode t) => None;
-        public ImmutableArray<TypeDefinitionHandle> GetTypeFromDefinition(MetadataReader r, TypeDefinitionHandle h, byte k) => [h];
-        public ImmutableArray<TypeDefinitionHandle> GetTypeFromReference(MetadataReader r, TypeReferenceHandle h, byte k) => None;
-        // The metadata reader's name for a constructed type (a generic type with its arguments); the name is its API's.
-        public ImmutableArray<TypeDefinitionHandle> GetTypeFromSpecification(MetadataReader r, object? c, TypeSpecificationHandle h, byte k)
-            => r.GetTypeSpecification(h).DecodeSignature(this, c);
+        private static string NameOf(Type t) => t.IsNested ? NameOf(t.DeclaringType!) + "." + t.Name : t.Name;
     }
 }

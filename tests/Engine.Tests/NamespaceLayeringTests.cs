@@ -6,7 +6,7 @@ namespace Whirlguard.Engine.Tests;
 /// </summary>
 public class NamespaceLayeringTests
 {
-    private static readonly NamespaceGraph Engine = NamespaceGraph.Read(typeof(Runtime).Assembly.Location, "Whirlguard.Engine");
+    private static readonly NamespaceGraph Engine = NamespaceGraph.Read(typeof(Runtime).Assembly, "Whirlguard.Engine");
 
     [Fact]
     public void The_engine_namespaces_have_no_cycles()
