@@ -21,25 +21,15 @@ public sealed class BodyPartDamage : ContactBehaviour
     private void FindRings()
     {
         if (outerBlades != null && innerBlades != null) return;
-        var player = FindObjectOfType<PlayerMovement>();
-        if (player == null) return;
-        outerBlades ??= player.GetComponentInChildren<OuterBlades>(includeInactive: true);
-        innerBlades ??= player.GetComponentInChildren<InnerBlades>(includeInactive: true);
+        PlayerMovement? player = null;
+        BladeContact.FindHero(this, ref player, ref outerBlades, ref innerBlades);
     }
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (bossDamage == null || !bossDamage.CanTakeDamage(myNumber)) return;
-        if (other.CompareTag(Tags.OuterBlade))
-        {
-            FindRings();
-            bossDamage.TakeDamage(outerBlades?.bladePower ?? 0);
-        }
-        else if (other.CompareTag(Tags.InnerBlade))
-        {
-            FindRings();
-            bossDamage.TakeDamage(innerBlades?.bladePower ?? 0);
-        }
+        if (bossDamage == null || !bossDamage.CanTakeDamage(myNumber) || !BladeContact.IsBlade(other, out var ring)) return;
+        FindRings();
+        bossDamage.TakeDamage(BladeContact.PowerOf(ring, outerBlades, innerBlades));
     }
 
     public void SetMyNumber(int number) => myNumber = number;

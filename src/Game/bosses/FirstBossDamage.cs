@@ -54,27 +54,13 @@ public sealed class FirstBossDamage : ContactBehaviour
         UpdateHealthText();
     }
 
-    /// <summary>The hero and its rings, switched off or not (the hero's death hides the rings).</summary>
-    private void FindHero()
-    {
-        player ??= FindObjectOfType<PlayerMovement>();
-        if (player == null) return;
-        outerBlades ??= player.GetComponentInChildren<OuterBlades>(includeInactive: true);
-        innerBlades ??= player.GetComponentInChildren<InnerBlades>(includeInactive: true);
-    }
+    private void FindHero() => BladeContact.FindHero(this, ref player, ref outerBlades, ref innerBlades);
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (other.CompareTag(Tags.OuterBlade))
-        {
-            FindHero();
-            TakeDamage(outerBlades?.bladePower ?? 0, Enums.BladeType.Outer);
-        }
-        else if (other.CompareTag(Tags.InnerBlade))
-        {
-            FindHero();
-            TakeDamage(innerBlades?.bladePower ?? 0, Enums.BladeType.Inner);
-        }
+        if (!BladeContact.IsBlade(other, out var ring)) return;
+        FindHero();
+        TakeDamage(BladeContact.PowerOf(ring, outerBlades, innerBlades), ring);
     }
 
     /// <summary>One hit: the health and its label, the death the first time it runs out, then the feedback and the push.</summary>

@@ -45,31 +45,13 @@ public sealed class EnemyDamage : ContactBehaviour
         enemyFireDamage ??= GetComponent<EnemyFireDamage>();
     }
 
-    /// <summary>The hero and its rings; a ring may be switched off (the hero's death) and is found all the same.</summary>
-    private void FindHero()
-    {
-        player ??= FindObjectOfType<PlayerMovement>();
-        if (player == null) return;
-        outerBlades ??= player.GetComponentInChildren<OuterBlades>(includeInactive: true);
-        innerBlades ??= player.GetComponentInChildren<InnerBlades>(includeInactive: true);
-    }
+    private void FindHero() => BladeContact.FindHero(this, ref player, ref outerBlades, ref innerBlades);
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (other.CompareTag(Tags.OuterBlade))
-        {
-            FindHero();
-            TakeDamage(outerBlades?.bladePower ?? 0, Enums.BladeType.Outer);
-        }
-        else if (other.CompareTag(Tags.InnerBlade))
-        {
-            FindHero();
-            TakeDamage(innerBlades?.bladePower ?? 0, Enums.BladeType.Inner);
-        }
-        else
-        {
-            return;
-        }
+        if (!BladeContact.IsBlade(other, out var ring)) return;
+        FindHero();
+        TakeDamage(BladeContact.PowerOf(ring, outerBlades, innerBlades), ring);
         AudioController.Instance?.PlayPlayerHitEnemy();
     }
 
