@@ -206,15 +206,7 @@ public static class DrawBench
             _placements = placements;
             _fontFiles = fonts;
             _rounds = rounds;
-            _ = new Microsoft.Xna.Framework.GraphicsDeviceManager(this)
-            {
-                PreferredBackBufferWidth = options.WindowWidth,
-                PreferredBackBufferHeight = options.WindowHeight,
-                SynchronizeWithVerticalRetrace = false,
-                GraphicsProfile = GraphicsProfile.HiDef,
-            };
-            IsFixedTimeStep = false;
-            InactiveSleepTime = TimeSpan.Zero;
+            BenchWindow.Unpaced(this, options);
         }
 
         public string Renderer { get; private set; } = "";

@@ -102,15 +102,7 @@ public static class VideoBench
             _player = player;
             _fontFiles = fonts;
             _rounds = rounds;
-            _ = new Microsoft.Xna.Framework.GraphicsDeviceManager(this)
-            {
-                PreferredBackBufferWidth = options.WindowWidth,
-                PreferredBackBufferHeight = options.WindowHeight,
-                SynchronizeWithVerticalRetrace = false,
-                GraphicsProfile = GraphicsProfile.HiDef,
-            };
-            IsFixedTimeStep = false;
-            InactiveSleepTime = TimeSpan.Zero;
+            BenchWindow.Unpaced(this, options);
         }
 
         public int VideoWidth { get; private set; }
